@@ -1,0 +1,356 @@
+namespace Tamblin.Platform;
+
+/// <summary>
+/// The live world: every object that takes part in updates, the timed sequences, delayed calls
+/// and the engine systems. One frame runs as <see cref="Frame"/> then <see cref="EndFrame"/>;
+/// the order of callbacks inside a frame is written on <see cref="Component"/>.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> roots = new();
+    private readonly ComponentList fixedUpdates = new();
+    private readonly ComponentList updates = new();
+    private readonly ComponentList lateUpdates = new();
+    private readonly ComponentList pendingStart = new();
+    private readonly List<ISceneSystem> systems = new();
+    private readonly List<(EngineObject obj, float due)> pendingDestroy = new();
+    private readonly HashSet<GameObject> persistent = new();
+    private float accumulator;
+
+    public CoroutineScheduler Scheduler { get; } = new();
+    public DelayedCalls DelayedCalls { get; } = new();
+
+    public string Name { get; private set; } = "";
+
+    /// <summary>At most this many physics steps per frame; the rest of a slow frame's time is dropped.</summary>
+    public int MaxStepsPerFrame { get; set; } = 5;
+
+    public IReadOnlyList<GameObject> Roots => roots;
+    public IReadOnlyList<ISceneSystem> Systems => systems;
+
+    public void AddSystem(ISceneSystem system)
+    {
+        systems.Add(system);
+        systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    public T? GetSystem<T>() where T : class, ISceneSystem
+    {
+        foreach (var s in systems) if (s is T t) return t;
+        return null;
+    }
+
+    // ---------------- the frame ----------------
+
+    /// <summary>Advances time by <paramref name="realDelta"/> seconds: physics steps, input, updates, sequences.</summary>
+    public void Frame(float realDelta)
+    {
+        Time.BeginFrame(realDelta);
+        RunPendingStarts();
+
+        accumulator += Time.deltaTime;
+        int steps = 0;
+        float fixedDt = Time.fixedDeltaTime;
+        while (accumulator >= fixedDt - 1e-6f)
+        {
+            if (steps == MaxStepsPerFrame) { accumulator = 0f; break; }
+            accumulator -= fixedDt;
+            FixedStep(fixedDt);
+            steps++;
+        }
+
+        foreach (var s in systems) Guard(() => s.BeforeUpdate(), s);
+        RunPendingStarts();
+        Call(updates, static c => c.Update());
+        Scheduler.ResumeFrame();
+        DelayedCalls.Run();
+        Call(lateUpdates, static c => c.LateUpdate());
+        foreach (var s in systems) Guard(() => s.AfterLateUpdate(), s);
+    }
+
+    /// <summary>After drawing: end-of-frame sequences, then the destroys asked for during the frame.</summary>
+    public void EndFrame()
+    {
+        Scheduler.ResumeEndOfFrame();
+        FlushDestroys();
+        Engine.Scenes.Tick();
+    }
+
+    private void FixedStep(float dt)
+    {
+        Time.BeginFixedStep();
+        RunPendingStarts();
+        Call(fixedUpdates, static c => c.FixedUpdate());
+        foreach (var s in systems) Guard(() => s.FixedStep(dt), s);
+        Scheduler.ResumeFixedStep();
+        Time.EndFixedStep();
+    }
+
+    private void RunPendingStarts()
+    {
+        // A Start may activate further objects; their Starts run in the same pass, a few rounds deep.
+        for (int round = 0; round < 8 && pendingStart.Count > 0; round++)
+        {
+            var batch = pendingStart.Snapshot(out int n);
+            pendingStart.Clear();
+            for (int i = 0; i < n; i++)
+            {
+                var c = batch[i];
+                batch[i] = null!;
+                if (c.started || !c.isActiveAndEnabled) continue;
+                c.started = true;
+                Guard(c.Start, c);
+            }
+        }
+    }
+
+    private static void Call(ComponentList list, Action<Component> call)
+    {
+        var items = list.Snapshot(out int n);
+        for (int i = 0; i < n; i++)
+        {
+            var c = items[i];
+            items[i] = null!;
+            if (!c.started || !c.isActiveAndEnabled) continue;
+            try { call(c); }
+            catch (Exception e) { Engine.Report(e, c.ToString()); }
+        }
+    }
+
+    private static void Guard(Action action, object who)
+    {
+        try { action(); }
+        catch (Exception e) { Engine.Report(e, who.ToString() ?? "?"); }
+    }
+
+    // ---------------- objects entering and leaving ----------------
+
+    internal void AddRoot(GameObject go)
+    {
+        if (!roots.Contains(go)) roots.Add(go);
+    }
+
+    internal void RemoveRoot(GameObject go) => roots.Remove(go);
+
+    internal int RootIndex(GameObject go) => roots.IndexOf(go);
+
+    internal void SetRootIndex(GameObject go, int index)
+    {
+        roots.Remove(go);
+        roots.Insert(Math.Clamp(index, 0, roots.Count), go);
+    }
+
+    /// <summary>Brings a detached hierarchy (a fresh copy or a built template) into this scene and activates it.</summary>
+    internal void Adopt(GameObject go, Transform? parent)
+    {
+        if (parent != null)
+        {
+            go.transform.SetParent(parent, false);
+            return;
+        }
+        AddRoot(go);
+        go.SetSceneSilently(this);
+        if (go.activeInHierarchy) OnHierarchyActiveChanged(go, true);
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (c.gameObject.activeInHierarchy) Activate(c);
+    }
+
+    internal void OnComponentEnabledChanged(Component c)
+    {
+        if (!c.gameObject.activeInHierarchy) return;
+        if (c.enabled) Enable(c);
+        else Disable(c);
+    }
+
+    internal void OnLayerChanged(GameObject go)
+    {
+        foreach (var s in systems) if (s is ILayerListener l) l.LayerChanged(go);
+    }
+
+    /// <summary>Runs Awake / OnEnable or OnDisable for every component whose activity changed with this object.</summary>
+    internal void OnHierarchyActiveChanged(GameObject go, bool active)
+    {
+        if (!go.activeSelf) return;
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (active) Activate(c);
+            else Deactivate(c);
+        }
+        if (!active)
+        {
+            foreach (var c in go.Components) Scheduler.StopAll(c);
+        }
+        var children = go.transform.children;
+        for (int i = 0; i < children.Count; i++) OnHierarchyActiveChanged(children[i].gameObject, active);
+    }
+
+    private void Activate(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (!c.awoken)
+        {
+            c.awoken = true;
+            Guard(c.Awake, c);
+            if (!c.gameObject.activeInHierarchy) return; // Awake may deactivate its own object
+        }
+        if (c.enabled) Enable(c);
+    }
+
+    private void Enable(Component c)
+    {
+        if (c.enabledCalled || c.IsDestroyed) return;
+        if (!c.awoken) { Activate(c); return; }
+        c.enabledCalled = true;
+        if ((c.hooks & LifecycleHooks.FixedUpdate) != 0) fixedUpdates.Add(c);
+        if ((c.hooks & LifecycleHooks.Update) != 0) updates.Add(c);
+        if ((c.hooks & LifecycleHooks.LateUpdate) != 0) lateUpdates.Add(c);
+        if (!c.started && c is not Transform) pendingStart.Add(c);
+        Guard(c.OnEnable, c);
+    }
+
+    private void Deactivate(Component c) => Disable(c);
+
+    private void Disable(Component c)
+    {
+        if (!c.enabledCalled) return;
+        c.enabledCalled = false;
+        if ((c.hooks & LifecycleHooks.FixedUpdate) != 0) fixedUpdates.Remove(c);
+        if ((c.hooks & LifecycleHooks.Update) != 0) updates.Remove(c);
+        if ((c.hooks & LifecycleHooks.LateUpdate) != 0) lateUpdates.Remove(c);
+        Guard(c.OnDisable, c);
+    }
+
+    // ---------------- destroy ----------------
+
+    internal void Destroy(EngineObject? obj, float delay)
+    {
+        if (obj is null || obj.IsDestroyed) return;
+        pendingDestroy.Add((obj, Time.time + delay));
+    }
+
+    internal void FlushDestroys()
+    {
+        if (pendingDestroy.Count == 0) return;
+        float now = Time.time;
+        var due = pendingDestroy.Where(p => p.due <= now).ToList();
+        pendingDestroy.RemoveAll(p => p.due <= now);
+        foreach (var (obj, _) in due) DestroyNow(obj);
+    }
+
+    internal void DestroyNow(EngineObject? obj)
+    {
+        if (obj is null || obj.IsDestroyed) return;
+        switch (obj)
+        {
+            case GameObject go:
+                if (go.activeInHierarchy) OnHierarchyActiveChanged(go, false);
+                DestroyTree(go);
+                if (go.transform.parentRaw != null) go.transform.parentRaw.RemoveChildInternal(go.transform);
+                else RemoveRoot(go);
+                persistent.Remove(go);
+                break;
+            case Transform t:
+                DestroyNow(t.gameObject);
+                break;
+            case Component c:
+                if (c.gameObject.activeInHierarchy) Disable(c);
+                DestroyComponent(c);
+                c.gameObject.RemoveComponent(c);
+                break;
+        }
+    }
+
+    private void DestroyTree(GameObject go)
+    {
+        foreach (var child in go.transform.children.ToArray()) DestroyTree(child.gameObject);
+        foreach (var c in go.Components.ToArray()) DestroyComponent(c);
+        go.IsDestroyed = true;
+    }
+
+    private void DestroyComponent(Component c)
+    {
+        Scheduler.StopAll(c);
+        DelayedCalls.Cancel(c, null);
+        if (c.awoken && !c.destroyedCalled)
+        {
+            c.destroyedCalled = true;
+            Guard(c.OnDestroy, c);
+        }
+        c.IsDestroyed = true;
+        pendingStart.Remove(c);
+    }
+
+    // ---------------- scene loads ----------------
+
+    internal void MarkPersistent(GameObject go) => persistent.Add(go.transform.root.gameObject);
+
+    /// <summary>Destroys every root object except those kept across loads, then builds the next scene.</summary>
+    internal void Load(string sceneName, Action<Scene> build)
+    {
+        foreach (var go in roots.ToArray())
+            if (!persistent.Contains(go)) DestroyNow(go);
+        pendingDestroy.RemoveAll(p => p.obj.IsDestroyed);
+        foreach (var s in systems) Guard(s.SceneCleared, s);
+        Name = sceneName;
+        build(this);
+    }
+
+    // ---------------- finding ----------------
+
+    public IEnumerable<GameObject> AllObjects(bool includeInactive)
+    {
+        var stack = new Stack<GameObject>();
+        for (int i = roots.Count - 1; i >= 0; i--) stack.Push(roots[i]);
+        while (stack.Count > 0)
+        {
+            var go = stack.Pop();
+            if (go.IsDestroyed || (!includeInactive && !go.activeSelf)) continue;
+            yield return go;
+            var ch = go.transform.children;
+            for (int i = ch.Count - 1; i >= 0; i--) stack.Push(ch[i].gameObject);
+        }
+    }
+
+    internal void Clear()
+    {
+        foreach (var go in roots.ToArray()) DestroyNow(go);
+        roots.Clear();
+        persistent.Clear();
+        pendingDestroy.Clear();
+        pendingStart.Clear();
+        Scheduler.Clear();
+        DelayedCalls.Clear();
+        accumulator = 0f;
+    }
+}
+
+/// <summary>A list of components with its own snapshot buffer, so callbacks may change the list while it is walked.</summary>
+internal sealed class ComponentList
+{
+    private readonly List<Component> items = new();
+    private Component[] buffer = new Component[16];
+
+    public int Count => items.Count;
+    public void Add(Component c) => items.Add(c);
+    public void Remove(Component c) => items.Remove(c);
+    public void Clear() => items.Clear();
+
+    public Component[] Snapshot(out int count)
+    {
+        count = items.Count;
+        if (buffer.Length < count) buffer = new Component[Math.Max(count, buffer.Length * 2)];
+        items.CopyTo(buffer);
+        return buffer;
+    }
+}
+
+/// <summary>A system that wants to hear when an object's layer changes (physics filters).</summary>
+public interface ILayerListener
+{
+    void LayerChanged(GameObject go);
+}
