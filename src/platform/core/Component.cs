@@ -87,6 +87,12 @@ public abstract class Component : EngineObject
     protected internal virtual void OnCollisionStay2D(Collision2D collision) { }
     protected internal virtual void OnCollisionExit2D(Collision2D collision) { }
 
+    /// <summary>A particle of a particle system with collision messages hit this object, or this object's system hit <paramref name="other"/>.</summary>
+    protected internal virtual void OnParticleCollision(GameObject other) { }
+
+    /// <summary>This object's particle system finished playing.</summary>
+    protected internal virtual void OnParticleSystemStopped() { }
+
     // Pointer callbacks for touches that begin on one of this object's colliders.
     protected internal virtual void OnPointerDown(PointerEvent e) { }
     protected internal virtual void OnPointerDrag(PointerEvent e) { }
