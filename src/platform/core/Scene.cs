@@ -171,9 +171,12 @@ public sealed class Scene
     }
 
     /// <summary>Runs Awake / OnEnable or OnDisable for every component whose activity changed with this object.</summary>
-    internal void OnHierarchyActiveChanged(GameObject go, bool active)
+    internal void OnHierarchyActiveChanged(GameObject go, bool active) => ChangeActivity(go, active);
+
+    // The object whose flag changed is always visited; below it, a child with its own flag off
+    // was inactive before and stays inactive, so its subtree is skipped.
+    private void ChangeActivity(GameObject go, bool active)
     {
-        if (!go.activeSelf) return;
         var components = go.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -186,7 +189,8 @@ public sealed class Scene
             foreach (var c in go.Components) Scheduler.StopAll(c);
         }
         var children = go.transform.children;
-        for (int i = 0; i < children.Count; i++) OnHierarchyActiveChanged(children[i].gameObject, active);
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].gameObject.activeSelf) ChangeActivity(children[i].gameObject, active);
     }
 
     private void Activate(Component c)
