@@ -1,6 +1,6 @@
 using Tamblin.Platform;
 
-namespace Tamblin.Tests.Platform.Assets;
+namespace Tamblin.Tests.Platform.Content;
 
 /// <summary>A throw-away content folder on disk, made the content root while it lives.</summary>
 public sealed class TempContent : IDisposable

@@ -1,6 +1,6 @@
 using Tamblin.Platform;
 
-namespace Tamblin.Tests.Platform.Assets;
+namespace Tamblin.Tests.Platform.Content;
 
 /// <summary>Every way a template can be wrong names the file, the object path and the field.</summary>
 public sealed class TemplateErrorTests

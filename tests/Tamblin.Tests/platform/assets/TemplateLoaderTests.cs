@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tamblin.Platform;
 
-namespace Tamblin.Tests.Platform.Assets;
+namespace Tamblin.Tests.Platform.Content;
 
 public sealed class TemplateLoaderTests : EngineTest
 {
