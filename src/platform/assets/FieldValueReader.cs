@@ -78,7 +78,7 @@ internal sealed class FieldValueReader(string file, TemplateReferences reference
         if (type.IsEnum) return ReadEnum(json, type, holder, field);
         if (type == typeof(Vector2))
         {
-            var v = ReadVector(json, holder, field, 2, new Vector3(0, 0, 0));
+            var v = ReadVector(json, holder, field, 2, Vector3.Zero);
             return new Vector2(v.X, v.Y);
         }
         if (type == typeof(Vector3)) return ReadVector(json, holder, field, 3, Vector3.Zero);

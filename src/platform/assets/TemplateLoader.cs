@@ -191,7 +191,7 @@ public sealed class TemplateLoader
                 if (Array.IndexOf(ComponentKeys, p.Name) < 0)
                     throw build.Fail(path, p.Name, $"unknown key of a component (allowed: {string.Join(", ", ComponentKeys)})");
 
-            var type = ResolveType(typeJson, path, "type", build);
+            var type = ResolveType(typeJson, path, build);
             var component = (Component)(Activator.CreateInstance(type, nonPublic: true)
                 ?? throw build.Fail(path, "type", $"cannot create {type.Name}"));
             go.AddComponent(component);
@@ -212,10 +212,10 @@ public sealed class TemplateLoader
         }
     }
 
-    private static Type ResolveType(JsonElement json, string path, string field, Build build)
+    private static Type ResolveType(JsonElement json, string path, Build build)
     {
-        if (json.ValueKind != JsonValueKind.String) throw build.Fail(path, field, $"expected a component type name, got {ContentJson.Show(json)}");
-        if (!ComponentTypes.TryResolve(json.GetString()!, out var type, out var problem)) throw build.Fail(path, field, problem);
+        if (json.ValueKind != JsonValueKind.String) throw build.Fail(path, "type", $"expected a component type name, got {ContentJson.Show(json)}");
+        if (!ComponentTypes.TryResolve(json.GetString()!, out var type, out var problem)) throw build.Fail(path, "type", problem);
         return type;
     }
 
