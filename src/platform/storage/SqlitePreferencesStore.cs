@@ -223,7 +223,7 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
         }
     }
 
-    private void CheckIntegrity(SqliteConnection connection)
+    private static void CheckIntegrity(SqliteConnection connection)
     {
         string result = Scalar(connection, "PRAGMA quick_check");
         if (result != "ok") throw new UnreadableStoreException($"integrity check failed: {result}");
@@ -236,6 +236,7 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
         using var reader = command.ExecuteReader();
         var names = new List<string>();
         while (reader.Read()) names.Add(reader.GetString(0));
+        // No columns at all is a new file, which gets its table next.
         if (names.Count > 0 && !names.SequenceEqual(["key", "type", "value"]))
             throw new UnreadableStoreException($"table prefs has columns ({string.Join(", ", names)}), not (key, type, value)");
     }

@@ -53,6 +53,25 @@ public sealed class HttpClientAdapterTests : IDisposable
     }
 
     [Fact]
+    public void Bytes_are_counted_as_they_arrive_and_kept_when_the_request_is_aborted()
+    {
+        var request = _http.Get(_server.Root + "trickle", Generous);
+        var waited = Stopwatch.StartNew();
+        while (request.DownloadedBytes < LocalHttpServer.TrickleStart.Length)
+        {
+            if (waited.Elapsed > HangGuard) throw new TimeoutException("the first bytes never arrived");
+            Thread.Sleep(5);
+        }
+        Assert.False(request.IsDone);
+        Assert.Equal(200, request.StatusCode);
+
+        request.Abort();
+
+        Assert.Equal("aborted", Finished(request).Error);
+        Assert.Equal(LocalHttpServer.TrickleStart, request.Body);
+    }
+
+    [Fact]
     public void A_body_over_the_limit_is_cut_off_with_an_error()
     {
         var request = Finished(_http.Get(_server.Root + "big", Generous));

@@ -6,13 +6,15 @@ namespace Tamblin.Tests.Platform.Services;
 
 /// <summary>
 /// An HTTP listener on 127.0.0.1 with a few fixed answers: "/ok", "/missing" (404 with a page), "/big"
-/// (5000 bytes) and "/hang" (answers only when the server is disposed).
+/// (5000 bytes), "/hang" (answers only when the server is disposed) and "/trickle" (sends the first bytes
+/// of its body, then waits until the server is disposed).
 /// </summary>
 public sealed class LocalHttpServer : IDisposable
 {
     public static readonly byte[] OkBody = Encoding.UTF8.GetBytes("pins and water");
     public static readonly byte[] MissingBody = Encoding.UTF8.GetBytes("not here");
     public const int BigBodyBytes = 5000;
+    public static readonly byte[] TrickleStart = [1, 2, 3];
 
     private readonly HttpListener _listener = new();
     private readonly CancellationTokenSource _stopping = new();
@@ -66,6 +68,13 @@ public sealed class LocalHttpServer : IDisposable
                 case "/hang":
                     await Task.Delay(Timeout.Infinite, _stopping.Token).ContinueWith(_ => { });
                     await Send(context, 200, OkBody);
+                    break;
+                case "/trickle":
+                    context.Response.ContentLength64 = 100;
+                    await context.Response.OutputStream.WriteAsync(TrickleStart);
+                    await context.Response.OutputStream.FlushAsync();
+                    await Task.Delay(Timeout.Infinite, _stopping.Token).ContinueWith(_ => { });
+                    context.Response.Abort();
                     break;
                 default: await Send(context, 404, MissingBody); break;
             }
