@@ -1,0 +1,6 @@
+namespace Tamblin.Desktop.Art;
+
+public static class BackgroundPainters
+{
+    public static void Register(PainterRegistry r) { }
+}

@@ -1,0 +1,6 @@
+namespace Tamblin.Desktop.Art;
+
+public static class HeroPainters
+{
+    public static void Register(PainterRegistry r) { }
+}

@@ -1,0 +1,6 @@
+namespace Tamblin.Desktop.Art;
+
+public static class SpiderPainters
+{
+    public static void Register(PainterRegistry r) { }
+}
