@@ -68,6 +68,8 @@ public sealed class RadialGradient(Vector2 centre, Vector2 radius, Gradient stop
 
     public RadialGradient(Vector2 centre, float radius, Gradient stops) : this(centre, new Vector2(radius), stops) { }
 
+    public RadialGradient(Vector2 centre, Vector2 radius, Color inner, Color outer) : this(centre, radius, new Gradient(inner, outer)) { }
+
     public override Color At(Vector2 local)
     {
         var d = (local - centre) / radius;
