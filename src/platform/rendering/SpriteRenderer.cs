@@ -29,7 +29,7 @@ public enum SpriteMaskInteraction
 /// tinted by <see cref="color"/> (alpha included), with the renderer's material when one is set.
 /// A name with no painter is drawn as the backend's placeholder.
 /// </summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, IClipAnimatable
 {
     public string sprite = "";
     /// <summary>World units at scale 1.</summary>
@@ -40,6 +40,9 @@ public sealed class SpriteRenderer : Renderer
     public SpriteMaskInteraction maskInteraction = SpriteMaskInteraction.None;
 
     public override Bounds bounds => Bounds.OfRect(size, transform.LocalToWorld);
+
+    string IClipAnimatable.AnimatedSprite { get => sprite; set => sprite = value; }
+    Color IClipAnimatable.AnimatedColor { get => color; set => color = value; }
 }
 
 /// <summary>
