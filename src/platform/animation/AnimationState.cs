@@ -137,22 +137,24 @@ public sealed class AnimationState
                 entry.delayLeft = 0f;
             }
             d *= entry.TimeScale;
-            Advance(entry, d);
-            while (entry.Next != null && entry.TrackTime >= entry.Next.Delay)
-            {
-                var next = entry.Next;
-                float leftover = entry.TrackTime - next.Delay;
-                entry.Next = null;
-                Replace(entry, next);
-                Advance(next, leftover);
-                entry = next;
-            }
             var from = entry.MixingFrom;
             if (from != null)
             {
                 from.TrackTime += d;
                 entry.MixTime += d;
                 if (entry.MixTime >= entry.MixDuration) entry.MixingFrom = null;
+            }
+            Advance(entry, d);
+            while (entry.Next != null && entry.TrackTime >= entry.Next.Delay)
+            {
+                var next = entry.Next;
+                float leftover = entry.TrackTime - next.Delay;
+                entry.Next = null;
+                entry.TrackTime = next.Delay; // the outgoing pose fades from where it handed over
+                Replace(entry, next);
+                Advance(next, leftover);
+                next.MixTime = leftover;
+                entry = next;
             }
         }
         Drain();

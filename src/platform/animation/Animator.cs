@@ -3,7 +3,7 @@ namespace Tamblin.Platform;
 /// <summary>
 /// Plays an <see cref="AnimatorController"/> on this object: one state at a time, its clip sampled each
 /// Update. A trigger set with <see cref="SetTrigger"/> stays set until a transition from the current state
-/// (or from any state) uses it at the next Update. When a non-looping clip reaches its end, its events up to
+/// (or from any state) uses it at the next Update, then its events that the frame passed fire. When a non-looping clip reaches its end, its events up to
 /// the end fire first, then <see cref="onClipEnd"/>, then the state's next state begins. Becoming active
 /// starts again from the default state with no triggers set. Unknown state or trigger names are logged once.
 /// </summary>
@@ -80,7 +80,12 @@ public sealed class Animator : Component
 
     protected internal override void Update()
     {
-        if (current == null) return;
+        if (current == null)
+        {
+            var c = Controller(); // a controller given in code after the component was added
+            if (c == null) return;
+            Enter(c.FindState(c.defaultState));
+        }
         float dt = (useUnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime) * speed;
         Step(dt);
     }
@@ -96,12 +101,12 @@ public sealed class Animator : Component
             stateUpdated = true;
             stateTime += dt * state.speed;
             float to = stateTime;
+            float sampleTime = d <= 0f ? 0f : state.loop ? to % d : MathF.Min(to, d);
+            state.clip?.Sample(transform, sampleTime);
             FireEvents(state, from, to, d);
             if (current != state || !isActiveAndEnabled) return; // an event changed state or hid the object
 
             bool ended = !state.loop && from < d && to >= d;
-            float sampleTime = d <= 0f ? 0f : state.loop ? to % d : MathF.Min(to, d);
-            state.clip?.Sample(transform, sampleTime);
             if (!ended) return;
 
             onClipEnd?.Invoke(state.name);

@@ -20,7 +20,7 @@ public sealed class Slot
         this.skeleton = skeleton;
         baseAttachment = data.AttachmentName;
         Color = data.Color;
-        AttachmentName = baseAttachment;
+        ShowAttachment(baseAttachment);
     }
 
     public SlotData Data { get; }
