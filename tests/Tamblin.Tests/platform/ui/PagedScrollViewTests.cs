@@ -68,6 +68,26 @@ public sealed class PagedScrollViewTests : UiTest
     }
 
     [Fact]
+    public void EachWheelNotchTurnsOnePage()
+    {
+        var (view, _) = ThreePages();
+        runner.Pointer.Move(Centre);
+        runner.Pointer.Scroll = -1f;
+        runner.Step();
+        Assert.Equal(1, view.currentPage);
+
+        runner.Pointer.Move(new Vector2(10f, 10f)); // off the view the wheel does nothing
+        runner.Pointer.Scroll = -1f;
+        runner.Step();
+        Assert.Equal(1, view.currentPage);
+
+        runner.Pointer.Move(Centre);
+        runner.Pointer.Scroll = 1f;
+        runner.Step();
+        Assert.Equal(0, view.currentPage);
+    }
+
+    [Fact]
     public void ContentOutsideTheViewportIsClippedAndCannotBeTouched()
     {
         var (view, content) = ThreePages();

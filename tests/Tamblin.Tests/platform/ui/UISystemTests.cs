@@ -124,6 +124,28 @@ public sealed class UISystemTests : UiTest
     }
 
     [Fact]
+    public void ATapFlipsAToggleAndSettingItWithoutNotifyIsSilent()
+    {
+        var canvas = NewCanvas();
+        var toggleRt = Box("Music", canvas, 0f, 0f, 120f, 120f);
+        With<Image>(toggleRt);
+        var toggle = With<Toggle>(toggleRt);
+        var check = With<Image>(Box("Check", toggleRt, 0f, 0f, 80f, 80f));
+        toggle.graphic = check;
+        var heard = new List<bool>();
+        toggle.onValueChanged.AddListener(heard.Add);
+
+        Tap(Centre);
+        Assert.False(toggle.isOn);
+        Assert.False(check.enabled);
+        toggle.SetIsOnWithoutNotify(true);
+        Assert.True(check.enabled);
+        Tap(Centre);
+
+        Assert.Equal(new[] { false, false }, heard);
+    }
+
+    [Fact]
     public void TouchesOnTheUIAreHiddenFromTheSceneForTheWholeTouch()
     {
         var canvas = NewCanvas();
