@@ -27,7 +27,7 @@ public sealed class UISystemTests : UiTest
         {
             lower = upper = NewCanvas();
         }
-        var bottom = With<Image>(Box("Bottom", lower, 0f, 0f, 400f, 400f));
+        With<Image>(Box("Bottom", lower, 0f, 0f, 400f, 400f));
         var topRt = Box("Top", upper, 50f, 0f, 200f, 200f);
         if (setup == Setup.TopGroupLetsTouchesThrough)
         {
@@ -44,7 +44,6 @@ public sealed class UISystemTests : UiTest
         Assert.Equal(expected, System.Raycast(Centre)?.name);
         Assert.Equal("Bottom", System.Raycast(Centre - new Vector2(80f, 0f))?.name); // left of the top box
         Assert.Null(System.Raycast(new Vector2(10f, 10f)));
-        Assert.NotNull(bottom);
     }
 
     [Fact]
@@ -54,7 +53,7 @@ public sealed class UISystemTests : UiTest
         var counter = new GameObject("Counter").AddComponent<CallCounter>();
         var button = With<Button>(Box("Play", canvas, 0f, 0f, 300f, 120f));
         With<Image>(button.GetComponent<RectTransform>()!);
-        var label = With<Text>(Box("Label", button, 0f, 0f, 280f, 100f)); // the label on top passes the touch to its button
+        With<Text>(Box("Label", button, 0f, 0f, 280f, 100f)); // the label on top passes the touch to its button
         button.onClick.bindings.Add(new EventBinding { target = counter.gameObject, method = nameof(CallCounter.Hit) });
         int listened = 0;
         button.onClick.AddListener(() => listened++);
@@ -71,7 +70,6 @@ public sealed class UISystemTests : UiTest
         Assert.Equal(1, counter.hits);
         Assert.Equal(1, listened);
         Assert.False(button.isHeld);
-        Assert.Equal("Label", label.name);
     }
 
     [Theory]
