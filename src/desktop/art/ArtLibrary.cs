@@ -88,7 +88,7 @@ public sealed class ArtLibrary : IDisposable
         Texture2D texture;
         fixed (byte* data = bytes)
         {
-            var raylibImage = new Image
+            var raylibImage = new Raylib_cs.Image
             {
                 Data = data,
                 Width = image.Width,
