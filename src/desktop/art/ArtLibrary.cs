@@ -88,7 +88,7 @@ public sealed class ArtLibrary : IDisposable
         Texture2D texture;
         fixed (byte* data = bytes)
         {
-            var raylibImage = new Raylib_cs.Image
+            var raylibImage = new Image
             {
                 Data = data,
                 Width = image.Width,
