@@ -173,7 +173,6 @@ public sealed class Scene
     /// <summary>Runs Awake / OnEnable or OnDisable for every component whose activity changed with this object.</summary>
     internal void OnHierarchyActiveChanged(GameObject go, bool active)
     {
-        if (!go.activeSelf) return;
         var components = go.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -186,7 +185,8 @@ public sealed class Scene
             foreach (var c in go.Components) Scheduler.StopAll(c);
         }
         var children = go.transform.children;
-        for (int i = 0; i < children.Count; i++) OnHierarchyActiveChanged(children[i].gameObject, active);
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].gameObject.activeSelf) OnHierarchyActiveChanged(children[i].gameObject, active); // an inactive child stays as it was
     }
 
     private void Activate(Component c)
