@@ -69,7 +69,8 @@ internal sealed class ContactDispatcher
             var fa = c.FixtureA;
             var fb = c.FixtureB;
             if (fa.Tag is not Collider2D ca || fb.Tag is not Collider2D cb) continue;
-            if (ca.ListenerHooks == ContactHooks.None && cb.ListenerHooks == ContactHooks.None) continue;
+            var hooks = ca.ListenerHooks | cb.ListenerHooks;
+            if (hooks == ContactHooks.None) continue;
             long key = ContactPair.KeyOf(ca, cb);
             if (!byKey.TryGetValue(key, out var pair)) pair = Open(key, ca, cb, fa.IsSensor || fb.IsSensor);
             if (pair.seenStep != step)
@@ -82,7 +83,9 @@ internal sealed class ContactDispatcher
                 var hb = (PhysicsBody)(ReferenceEquals(pair.a, ca) ? fb : fa).Body.Tag;
                 pair.relativeVelocity = hb.preVelocity - ha.preVelocity;
             }
-            if (!pair.isTrigger) AddPoints(pair, c, ReferenceEquals(pair.a, ca));
+            // Points are gathered only when someone will read them in this step's callback.
+            var wanted = pair.touching ? ContactHooks.CollisionStay : ContactHooks.CollisionEnter;
+            if (!pair.isTrigger && (hooks & wanted) != 0) AddPoints(pair, c, ReferenceEquals(pair.a, ca));
         }
     }
 

@@ -521,7 +521,4 @@ public sealed class PhysicsWorld : ISceneSystem, ILayerListener
         for (int i = 0; i < deferred.Count; i++) deferred[i]();
         deferred.Clear();
     }
-
-    /// <summary>Bodies in the order they are kept, for tests and the benchmark.</summary>
-    internal int BodyCount => bodies.Count;
 }
