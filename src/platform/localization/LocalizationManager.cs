@@ -116,23 +116,24 @@ public sealed class LocalizationManager
         try
         {
             vocabulary = loadVocabulary(language);
-            CheckFonts(vocabulary);
         }
         catch (ContentException e)
         {
             problem = e.Message;
             return false;
         }
+        ReportUnknownFonts(vocabulary);
         loaded[language] = vocabulary;
         problem = "";
         return true;
     }
 
-    private void CheckFonts(Vocabulary vocabulary)
+    /// <summary>An entry naming a font the configuration lacks is still shown, in the language's default font.</summary>
+    private void ReportUnknownFonts(Vocabulary vocabulary)
     {
         foreach (var entry in vocabulary.Entries)
             if (entry.font.Length > 0 && Config.Font(entry.font) == null)
-                throw new ContentException(Assets.DisplayPath(Vocabulary.Asset(vocabulary.Language)),
-                    $"entry '/{entry.id}': font '{entry.font}' is not one of the fonts ({string.Join(", ", Config.fonts.Select(f => f.name))})");
+                Log.Write($"localization: {Assets.DisplayPath(Vocabulary.Asset(vocabulary.Language))}: entry '/{entry.id}': "
+                    + $"font '{entry.font}' is not one of the fonts ({string.Join(", ", Config.fonts.Select(f => f.name))}); using the default font");
     }
 }
