@@ -44,7 +44,7 @@ public sealed class LocalizationManager
         {
             config = LocalizationConfig.Load();
         }
-        catch (ContentException e)
+        catch (Exception e) when (e is ContentException or IOException)
         {
             Log.Write($"localization: {e.Message}; using English only");
             config = LocalizationConfig.BuiltIn();
@@ -117,7 +117,7 @@ public sealed class LocalizationManager
         {
             vocabulary = loadVocabulary(language);
         }
-        catch (ContentException e)
+        catch (Exception e) when (e is ContentException or IOException)
         {
             problem = e.Message;
             return false;
