@@ -42,7 +42,8 @@ public sealed class LocalizationConfig
 
     public LocalizedFont? Font(string name) => fonts.Find(f => f.name == name);
 
-    private static LocalizationConfig Validated(LocalizationConfig config, string file)
+    /// <summary>Checks names and references; throws <see cref="ContentException"/> naming <paramref name="file"/>.</summary>
+    internal static LocalizationConfig Validated(LocalizationConfig config, string file)
     {
         var fontNames = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < config.fonts.Count; i++)

@@ -14,11 +14,12 @@ public sealed class LocalizationManager
 
     /// <summary>
     /// Starts in <paramref name="language"/>, or in the fallback language when that one is unknown or broken.
-    /// When even the fallback vocabulary is broken every lookup gives its default text.
+    /// When even the fallback vocabulary is broken every lookup gives its default text. A configuration that
+    /// does not hold together throws <see cref="ContentException"/>.
     /// </summary>
     public LocalizationManager(LocalizationConfig config, Func<string, Vocabulary> loadVocabulary, string language)
     {
-        Config = config;
+        Config = LocalizationConfig.Validated(config, "the localization configuration");
         this.loadVocabulary = loadVocabulary;
         if (TryUse(language, out var wanted, out var problem))
         {
