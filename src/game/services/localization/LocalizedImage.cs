@@ -7,15 +7,7 @@ public sealed class LocalizedImage : LocalizedLabel
 {
     private Image? image;
 
-    private Image? Picture
-    {
-        get
-        {
-            if (image == null && (image = GetComponent<Image>()) == null)
-                Log.Once($"localization:noimage:{InstanceId}", $"LocalizedImage on '{name}' has no Image to show in");
-            return image;
-        }
-    }
+    private Image? Picture => Widget(ref image);
 
     protected override string CurrentContent() => Picture?.sprite ?? "";
 

@@ -52,6 +52,14 @@ public abstract class LocalizedLabel : Component
         Refresh();
     }
 
+    /// <summary>The widget on this object the label writes into, found once; a missing one is logged once.</summary>
+    protected T? Widget<T>(ref T? cached) where T : Component
+    {
+        if (cached == null && (cached = GetComponent<T>()) == null)
+            Log.Once($"localization:nowidget:{InstanceId}", $"{GetType().Name} on '{name}' has no {typeof(T).Name} to show in");
+        return cached;
+    }
+
     /// <summary>What the widget shows now; it stays when the id has no entry.</summary>
     protected abstract string CurrentContent();
 

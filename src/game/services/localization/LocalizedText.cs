@@ -7,15 +7,7 @@ public sealed class LocalizedText : LocalizedTextLabel
 {
     private Text? label;
 
-    private Text? Label
-    {
-        get
-        {
-            if (label == null && (label = GetComponent<Text>()) == null)
-                Log.Once($"localization:notext:{InstanceId}", $"LocalizedText on '{name}' has no Text to write into");
-            return label;
-        }
-    }
+    private Text? Label => Widget(ref label);
 
     protected override string CurrentContent() => Label?.text ?? "";
 

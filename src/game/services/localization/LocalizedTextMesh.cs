@@ -7,15 +7,7 @@ public sealed class LocalizedTextMesh : LocalizedTextLabel
 {
     private TextMesh? mesh;
 
-    private TextMesh? Mesh
-    {
-        get
-        {
-            if (mesh == null && (mesh = GetComponent<TextMesh>()) == null)
-                Log.Once($"localization:nomesh:{InstanceId}", $"LocalizedTextMesh on '{name}' has no TextMesh to write into");
-            return mesh;
-        }
-    }
+    private TextMesh? Mesh => Widget(ref mesh);
 
     protected override string CurrentContent() => Mesh?.text ?? "";
 
