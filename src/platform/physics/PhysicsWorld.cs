@@ -12,7 +12,7 @@ namespace Tamblin.Platform;
 /// then contact callbacks. Game code never runs inside the Aether step, so it may change anything
 /// from a callback; a change asked for while the Aether world is locked is applied after the step.
 /// </summary>
-public sealed class PhysicsWorld : ISceneSystem, ILayerListener
+public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
 {
     public const int SystemOrder = 0;
     private const float PoseTolerance = 1e-4f; // matrix entries closer than this count as the same placement
