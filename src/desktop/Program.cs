@@ -1,6 +1,9 @@
+using Tamblin.Desktop.Cli;
+
 namespace Tamblin.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+        => LaunchCommands.Build(new DesktopActions(), Environment.GetEnvironmentVariable).Parse(args).Invoke();
 }

@@ -1,0 +1,37 @@
+using Tamblin.Desktop.Audio;
+using Tamblin.Desktop.Cli;
+using Tamblin.Desktop.Imaging;
+using Tamblin.Desktop.Start;
+
+namespace Tamblin.Desktop;
+
+/// <summary>What the executable's commands do.</summary>
+public sealed class DesktopActions : ICommandActions
+{
+    public int RunGame(LaunchOptions options) => new DesktopApp(options, new StartScreen(), new ClipTable()).Run();
+
+    public int Verify(LaunchOptions options) => LevelVerification.Run(new StartScreen().VerifyLevels(), Console.Out);
+
+    public int WriteSheet(string file)
+    {
+        Console.Error.WriteLine("sheet: the painted art is not part of this build");
+        return 1;
+    }
+
+    public int CheckImage(string file)
+    {
+        try
+        {
+            var rgba = PngPicture.ReadRgba(file, out int w, out int h);
+            int colours = PictureVariety.DistinctRegionColours(rgba, w, h);
+            bool blank = colours < PictureVariety.MinimumDistinctColours;
+            Console.WriteLine($"{file}: {w}x{h}, {colours} distinct region colours: {(blank ? "blank" : "drawn")}");
+            return blank ? 1 : 0;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+    }
+}
