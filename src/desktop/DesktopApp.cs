@@ -18,7 +18,6 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, IClipSourc
 
     public int Run()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Engine.Reset(options.Seed);
         using var window = GameWindow.Open(options.Window);
         if (!flow.TryStart(options.Level, options.Autoplay, out var error))

@@ -1,3 +1,4 @@
+using Raylib_cs;
 using Tamblin.Desktop.Cli;
 
 namespace Tamblin.Desktop;
@@ -5,5 +6,8 @@ namespace Tamblin.Desktop;
 public static class Program
 {
     public static int Main(string[] args)
-        => LaunchCommands.Build(new DesktopActions(), Environment.GetEnvironmentVariable).Parse(args).Invoke();
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        return LaunchCommands.Build(new DesktopActions(), Environment.GetEnvironmentVariable).Parse(args).Invoke();
+    }
 }
