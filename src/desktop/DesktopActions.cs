@@ -2,6 +2,7 @@ using Tamblin.Desktop.Audio;
 using Tamblin.Desktop.Cli;
 using Tamblin.Desktop.Imaging;
 using Tamblin.Desktop.Start;
+using Tamblin.Platform;
 
 namespace Tamblin.Desktop;
 
@@ -10,7 +11,12 @@ public sealed class DesktopActions : ICommandActions
 {
     public int RunGame(LaunchOptions options) => new DesktopApp(options, new StartScreen(), new ClipTable()).Run();
 
-    public int Verify(LaunchOptions options) => LevelVerification.Run(new StartScreen().VerifyLevels(), Console.Out);
+    public int Verify(LaunchOptions options)
+    {
+        Engine.Reset(options.Seed);
+        if (options.ContentDir != null) ContentRoot.Override = options.ContentDir;
+        return LevelVerification.Run(new StartScreen().VerifyLevels(), Console.Out);
+    }
 
     public int WriteSheet(string file)
     {

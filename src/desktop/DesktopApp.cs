@@ -19,6 +19,7 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, IClipSourc
     public int Run()
     {
         Engine.Reset(options.Seed);
+        if (options.ContentDir != null) ContentRoot.Override = options.ContentDir;
         using var window = GameWindow.Open(options.Window);
         if (!flow.TryStart(options.Level, options.Autoplay, out var error))
         {

@@ -38,12 +38,11 @@ public static class LaunchCommands
             CustomParser = ParseWindow,
             DefaultValueFactory = _ => WindowSize.Default,
         };
-        var content = new Option<string>("--content")
+        var content = new Option<string?>("--content")
         {
-            Description = "The content folder (levels, prefabs, rigs, languages, configuration)",
+            Description = "The content folder (default: content/ next to the executable, else the first one above it)",
             HelpName = "DIR",
             Recursive = true,
-            DefaultValueFactory = _ => Path.Combine(AppContext.BaseDirectory, "content"),
         };
         var font = new Option<string?>("--font") { Description = "A TrueType font file for text (default: the system's sans font)", HelpName = "FILE" };
 
@@ -61,7 +60,7 @@ public static class LaunchCommands
             DataDir = r.GetValue(dataDir)!,
             Seed = r.GetValue(seed),
             Window = r.GetValue(window),
-            ContentDir = r.GetValue(content)!,
+            ContentDir = r.GetValue(content),
             Font = r.GetValue(font),
         };
 

@@ -11,7 +11,8 @@ public sealed record LaunchOptions
     public string DataDir { get; init; } = "";
     public int Seed { get; init; } = 1;
     public WindowSize Window { get; init; } = WindowSize.Default;
-    public string ContentDir { get; init; } = "";
+    /// <summary>The content folder; null lets the engine look for it.</summary>
+    public string? ContentDir { get; init; }
     /// <summary>A TrueType file; null looks one up on the system.</summary>
     public string? Font { get; init; }
 }

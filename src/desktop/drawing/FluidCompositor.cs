@@ -13,6 +13,9 @@ public sealed class FluidCompositor : IDisposable
 
     private readonly ShaderMaterial threshold;
     private readonly Texture2D disc;
+
+    /// <summary>The soft disc one particle is drawn as; also the dot of particles without a sprite.</summary>
+    public Texture2D Disc => disc;
     private RenderTexture2D coverage;
 
     public FluidCompositor(ShaderLibrary shaders)

@@ -30,6 +30,27 @@ public sealed class ShaderMaterial(string name, Shader shader)
         if (at >= 0) Raylib.SetShaderValue(Shader, at, value, ShaderUniformDataType.Vec4);
     }
 
+    public void SetFloats(string property, float[] values)
+    {
+        int at = Location(property);
+        if (at >= 0 && values.Length > 0) Raylib.SetShaderValueV(Shader, at, values, ShaderUniformDataType.Float, values.Length);
+    }
+
+    public void SetColors(string property, Platform.Color[] values)
+    {
+        int at = Location(property);
+        if (at < 0 || values.Length == 0) return;
+        var packed = new Vector4[values.Length];
+        for (int i = 0; i < values.Length; i++) packed[i] = new Vector4(values[i].r, values[i].g, values[i].b, values[i].a);
+        Raylib.SetShaderValueV(Shader, at, packed, ShaderUniformDataType.Vec4, packed.Length);
+    }
+
+    public void SetTexture(string property, Texture2D texture)
+    {
+        int at = Location(property);
+        if (at >= 0) Raylib.SetShaderValueTexture(Shader, at, texture);
+    }
+
     /// <summary>The uniform's location; a property the shader does not have is logged once and ignored.</summary>
     private int Location(string property)
     {

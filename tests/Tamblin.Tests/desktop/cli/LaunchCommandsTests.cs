@@ -43,7 +43,7 @@ public sealed class LaunchCommandsTests
         Assert.Equal(Path.Combine("/xdg", "tamblin"), o.DataDir);
         Assert.Equal(1, o.Seed);
         Assert.Equal(new WindowSize(540, 960), o.Window);
-        Assert.Equal(Path.Combine(AppContext.BaseDirectory, "content"), o.ContentDir);
+        Assert.Null(o.ContentDir);
         Assert.Null(o.Font);
     }
 
