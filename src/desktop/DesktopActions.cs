@@ -2,6 +2,7 @@ using Tamblin.Desktop.Audio;
 using Tamblin.Desktop.Cli;
 using Tamblin.Desktop.Imaging;
 using Tamblin.Desktop.Start;
+using Tamblin.Desktop.Window;
 using Tamblin.Platform;
 
 namespace Tamblin.Desktop;
@@ -9,7 +10,18 @@ namespace Tamblin.Desktop;
 /// <summary>What the executable's commands do.</summary>
 public sealed class DesktopActions : ICommandActions
 {
-    public int RunGame(LaunchOptions options) => new DesktopApp(options, new StartScreen(), new ClipTable()).Run();
+    public int RunGame(LaunchOptions options)
+    {
+        try
+        {
+            return new DesktopApp(options, new StartScreen(), new ClipTable()).Run();
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+    }
 
     public int Verify(LaunchOptions options)
     {

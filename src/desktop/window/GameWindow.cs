@@ -29,9 +29,10 @@ public sealed class GameWindow : IDisposable
 
     public static GameWindow Open(WindowSize size)
     {
+        if (DisplayProbe.Problem() is { } problem) throw new WindowUnavailableException(problem);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(size.Width, size.Height, GameInfo.Title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the game window could not be opened (is there a display?)");
+        if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the game window could not be opened (see the log above)");
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's back key
         var window = new GameWindow();
@@ -119,3 +120,6 @@ public sealed class GameWindow : IDisposable
         Raylib.CloseWindow();
     }
 }
+
+/// <summary>The game window cannot be opened on this machine.</summary>
+public sealed class WindowUnavailableException(string message) : Exception(message);
