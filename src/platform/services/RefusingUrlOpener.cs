@@ -1,0 +1,11 @@
+namespace Tamblin.Platform;
+
+/// <summary>Opens nothing: the stand-in where there is no browser. Each refused address is logged.</summary>
+public sealed class RefusingUrlOpener : IUrlOpener
+{
+    public bool OpenUrl(string url)
+    {
+        Log.Write($"open url refused (no browser): {url}");
+        return false;
+    }
+}

@@ -1,0 +1,24 @@
+using Tamblin.Platform;
+using Tamblin.StoreWriter;
+
+// Writes preferences in an endless loop and prints each key once its write has returned, so a test can
+// kill this process at any moment and know which writes the store acknowledged.
+if (args.Length != 1)
+{
+    Console.Error.WriteLine("usage: Tamblin.StoreWriter <preferences file>");
+    return 2;
+}
+
+using var store = new SqlitePreferencesStore(args[0]);
+for (int i = 0; ; i++)
+{
+    string key = StoreWriterKeys.Key(i);
+    switch (i % 3)
+    {
+        case 0: store.SetInt(key, i); break;
+        case 1: store.SetFloat(key, i / 7f); break;
+        default: store.SetString(key, "value " + i); break;
+    }
+    Console.Out.WriteLine(key);
+    Console.Out.Flush();
+}
