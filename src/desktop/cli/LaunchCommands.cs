@@ -46,7 +46,7 @@ public static class LaunchCommands
         };
         var font = new Option<string?>("--font") { Description = "A TrueType font file for text (default: the system's sans font)", HelpName = "FILE" };
 
-        var root = new RootCommand($"{GameInfo.Title}: a physics puzzle game. Without a command it opens the game window.")
+        var root = new RootCommand($"{GameTitle.Text}: a physics puzzle game. Without a command it opens the game window.")
         {
             level, autoplay, frames, screenshot, dataDir, seed, window, content, font,
         };

@@ -75,10 +75,10 @@ public sealed class StartScreenPainter(StartScreenPour pour, DrawingResources re
     {
         var font = resources.Font.Font;
         float size = view.Height * TitleHeight, spacing = size * 0.04f;
-        var measure = Raylib.MeasureTextEx(font, GameInfo.Title, size, spacing);
+        var measure = Raylib.MeasureTextEx(font, GameTitle.Text, size, spacing);
         var at = new Vector2((view.Width - measure.X) * 0.5f, view.Height * 0.08f);
-        Raylib.DrawTextEx(font, GameInfo.Title, at + new Vector2(size * 0.05f, size * 0.06f), size, spacing, Shadow);
-        Raylib.DrawTextEx(font, GameInfo.Title, at, size, spacing, Title);
+        Raylib.DrawTextEx(font, GameTitle.Text, at + new Vector2(size * 0.05f, size * 0.06f), size, spacing, Shadow);
+        Raylib.DrawTextEx(font, GameTitle.Text, at, size, spacing, Title);
 
         float hintSize = view.Height * HintHeight;
         var hintMeasure = Raylib.MeasureTextEx(font, Hint, hintSize, 1f);

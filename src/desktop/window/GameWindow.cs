@@ -31,7 +31,7 @@ public sealed class GameWindow : IDisposable
     {
         if (DisplayProbe.Problem() is { } problem) throw new WindowUnavailableException(problem);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
-        Raylib.InitWindow(size.Width, size.Height, GameInfo.Title);
+        Raylib.InitWindow(size.Width, size.Height, GameTitle.Text);
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the game window could not be opened (see the log above)");
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's back key
