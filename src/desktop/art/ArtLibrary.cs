@@ -1,0 +1,105 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using Raylib_cs;
+using Tamblin.Platform;
+using Color = Tamblin.Platform.Color;
+
+namespace Tamblin.Desktop.Art;
+
+/// <summary>
+/// The game's sprites by name: painted on the CPU the first time they are asked for, uploaded to
+/// textures once a window exists, and kept until disposed. Pictures are also available without a
+/// window for tests and the contact sheet.
+/// </summary>
+public sealed class ArtLibrary : IDisposable
+{
+    private const int PlaceholderSize = 64;
+    private const float PlaceholderPixelsPerUnit = 128f;
+
+    private readonly PainterRegistry _registry;
+    private readonly ConcurrentDictionary<string, Canvas> _images = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PaintedSprite> _sprites = new(StringComparer.Ordinal);
+    private PaintedSprite? _placeholder;
+
+    public ArtLibrary(PainterRegistry registry) => _registry = registry;
+
+    public ArtLibrary() : this(PainterRegistry.CreateDefault()) { }
+
+    public IReadOnlyCollection<string> Names => _registry.Names;
+
+    public bool Contains(string name) => _registry.TryGet(name, out _);
+
+    public bool TryGetPainter(string name, out Painter painter) => _registry.TryGet(name, out painter);
+
+    /// <summary>The painted picture of a sprite; false for a name without a painter.</summary>
+    public bool TryGetImage(string name, out Canvas image)
+    {
+        image = null!;
+        if (!_registry.TryGet(name, out var painter)) return false;
+        image = _images.GetOrAdd(name, _ => painter.Paint());
+        return true;
+    }
+
+    /// <summary>Paints every picture not painted yet, on all cores; no window needed.</summary>
+    public void PaintAll() => Parallel.ForEach(Names.ToArray(), name => TryGetImage(name, out _));
+
+    /// <summary>
+    /// The sprite's texture, uploaded on first use. Needs an open window. A name without a painter
+    /// gives a magenta placeholder and logs the name once.
+    /// </summary>
+    public PaintedSprite Get(string name)
+    {
+        if (_sprites.TryGetValue(name, out var sprite)) return sprite;
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException($"Sprite '{name}' needs a window before it can become a texture.");
+        if (!_registry.TryGet(name, out var painter) || !TryGetImage(name, out var image))
+        {
+            Log.Once("art.missing." + name, $"Art: no painter for sprite '{name}'; drawing a placeholder.");
+            return _placeholder ??= Upload("placeholder", Placeholder(), new Vector2(0.5f, 0.5f), PlaceholderPixelsPerUnit, isPlaceholder: true);
+        }
+        sprite = Upload(name, image, painter.Pivot, painter.PixelsPerUnit, isPlaceholder: false);
+        _sprites[name] = sprite;
+        return sprite;
+    }
+
+    public void Dispose()
+    {
+        if (!Raylib.IsWindowReady()) return;
+        foreach (var s in _sprites.Values) Raylib.UnloadTexture(s.Texture);
+        if (_placeholder is { } p) Raylib.UnloadTexture(p.Texture);
+        _sprites.Clear();
+        _placeholder = null;
+    }
+
+    /// <summary>Magenta with a dark cross: impossible to mistake for real art.</summary>
+    public static Canvas Placeholder()
+    {
+        var c = new Canvas(PlaceholderSize, PlaceholderSize);
+        c.Clear(new Color(1f, 0f, 1f));
+        c.Line(8, 8, PlaceholderSize - 8, PlaceholderSize - 8, 6, Color.black);
+        c.Line(PlaceholderSize - 8, 8, 8, PlaceholderSize - 8, 6, Color.black);
+        return c;
+    }
+
+    private static unsafe PaintedSprite Upload(string name, Canvas image, Vector2 pivot, float pixelsPerUnit, bool isPlaceholder)
+    {
+        var bytes = image.ToRgba8();
+        Texture2D texture;
+        fixed (byte* data = bytes)
+        {
+            var raylibImage = new Image
+            {
+                Data = data,
+                Width = image.Width,
+                Height = image.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib.LoadTextureFromImage(raylibImage);
+        }
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return new PaintedSprite(name, texture, image.Width, image.Height, pivot, pixelsPerUnit, isPlaceholder);
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+
+namespace Tamblin.Desktop.Art;
+
+/// <summary>Sprite name → painter. Names are unique; registering one twice is a mistake in the art code.</summary>
+public sealed class PainterRegistry
+{
+    private readonly Dictionary<string, Painter> _painters = new(StringComparer.Ordinal);
+
+    public IReadOnlyCollection<string> Names => _painters.Keys;
+
+    public void Add(Painter painter)
+    {
+        if (!_painters.TryAdd(painter.Name, painter))
+            throw new InvalidOperationException($"Sprite '{painter.Name}' has two painters.");
+    }
+
+    /// <summary>Adds a painter with a centred pivot.</summary>
+    public void Add(string name, int width, int height, float pixelsPerUnit, Action<Canvas> draw) =>
+        Add(new Painter(name, width, height, new Vector2(0.5f, 0.5f), pixelsPerUnit, draw));
+
+    public void Add(string name, int width, int height, Vector2 pivot, float pixelsPerUnit, Action<Canvas> draw) =>
+        Add(new Painter(name, width, height, pivot, pixelsPerUnit, draw));
+
+    public bool TryGet(string name, out Painter painter) => _painters.TryGetValue(name, out painter!);
+
+    /// <summary>Every sprite of the game.</summary>
+    public static PainterRegistry CreateDefault()
+    {
+        var registry = new PainterRegistry();
+        BackgroundPainters.Register(registry);
+        UiPainters.Register(registry);
+        IconPainters.Register(registry);
+        PiecePainters.Register(registry);
+        HeroPainters.Register(registry);
+        PrincessPainters.Register(registry);
+        GoblinPainters.Register(registry);
+        SpiderPainters.Register(registry);
+        PlantPainters.Register(registry);
+        DragonPainters.Register(registry);
+        return registry;
+    }
+}
