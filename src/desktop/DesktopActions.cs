@@ -1,4 +1,5 @@
-using Tamblin.Desktop.Audio;
+using Tamblin.Desktop.Art;
+using Tamblin.Desktop.Sound;
 using Tamblin.Desktop.Cli;
 using Tamblin.Desktop.Imaging;
 using Tamblin.Desktop.Start;
@@ -14,7 +15,7 @@ public sealed class DesktopActions : ICommandActions
     {
         try
         {
-            return new DesktopApp(options, new StartScreen(), new ClipTable()).Run();
+            return new DesktopApp(options, new StartScreen(), new SoundLibrary()).Run();
         }
         catch (WindowUnavailableException e)
         {
@@ -32,8 +33,17 @@ public sealed class DesktopActions : ICommandActions
 
     public int WriteSheet(string file)
     {
-        Console.Error.WriteLine("sheet: the painted art is not part of this build");
-        return 1;
+        try
+        {
+            ContactSheet.Write(file);
+            Console.WriteLine($"contact sheet written to {file}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"sheet: {file} could not be written: {e.Message}");
+            return 1;
+        }
     }
 
     public int CheckImage(string file)

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Tamblin.Desktop.Audio;
+using Tamblin.Desktop.Sound;
 using Tamblin.Desktop.Cli;
 using Tamblin.Desktop.Drawing;
 using Tamblin.Desktop.Devices;
@@ -12,7 +13,7 @@ namespace Tamblin.Desktop;
 /// The game in its window. Initialise (window, font, shaders, audio, the first scene), then each
 /// frame update (window, input, the scene with its fixed physics steps) and draw, then unload.
 /// </summary>
-public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, IClipSource clips)
+public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibrary sounds)
 {
     public const int TargetFps = 60;
 
@@ -27,7 +28,7 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, IClipSourc
             return 1;
         }
         using var resources = new DrawingResources(options.Font, ShaderLibrary.DefaultFolder);
-        using var audio = new RaylibAudio(clips);
+        using var audio = new RaylibAudio(sounds);
         var nudge = new ScreenNudge();
         audio.Vibrated += nudge.Start;
         var renderer = new SceneRenderer(resources);

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tamblin.Desktop.Sound;
 
 namespace Tamblin.Desktop.Audio;
 
@@ -20,7 +21,7 @@ public sealed unsafe class MusicStream : IDisposable
         Name = name;
         this.samples = samples;
         Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
-        stream = Raylib.LoadAudioStream(IClipSource.SampleRate, 32, 1);
+        stream = Raylib.LoadAudioStream(SoundClip.SampleRate, 32, 1);
         Raylib.SetAudioStreamVolume(stream, volume);
         Raylib.PlayAudioStream(stream);
     }

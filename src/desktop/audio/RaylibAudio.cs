@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tamblin.Desktop.Sound;
 using Tamblin.Platform;
 
 namespace Tamblin.Desktop.Audio;
@@ -9,8 +10,8 @@ namespace Tamblin.Desktop.Audio;
 /// </summary>
 public sealed unsafe class RaylibAudio : IDisposable
 {
-    private readonly IClipSource clips;
-    private readonly Dictionary<string, Sound?> effects = new();
+    private readonly SoundLibrary sounds;
+    private readonly Dictionary<string, Raylib_cs.Sound?> effects = new();
     private readonly List<(string clip, float volume, float due)> delayed = new();
     private MusicStream? music;
     private float clock;
@@ -20,9 +21,9 @@ public sealed unsafe class RaylibAudio : IDisposable
     /// <summary>Raised for each vibration request with its length in milliseconds.</summary>
     public event Action<int>? Vibrated;
 
-    public RaylibAudio(IClipSource clips)
+    public RaylibAudio(SoundLibrary sounds)
     {
-        this.clips = clips;
+        this.sounds = sounds;
         Raylib.InitAudioDevice();
         IsReady = Raylib.IsAudioDeviceReady();
         if (!IsReady) Log.Write("audio: no sound device; the game runs silently");
@@ -38,12 +39,12 @@ public sealed unsafe class RaylibAudio : IDisposable
     {
         if (!IsReady || music?.Name == clip) return;
         StopMusic();
-        if (!clips.TryGetSamples(clip, out var samples))
+        if (!sounds.TryGet(clip, out var sound))
         {
             Log.Once("audio.missing." + clip, $"audio: no clip named '{clip}'");
             return;
         }
-        music = new MusicStream(clip, samples, volume);
+        music = new MusicStream(clip, sound.Samples, volume);
     }
 
     public void SetMusicVolume(float volume) => music?.SetVolume(volume);
@@ -87,19 +88,20 @@ public sealed unsafe class RaylibAudio : IDisposable
         Raylib.PlaySound(s);
     }
 
-    private Sound? Upload(string clip)
+    private Raylib_cs.Sound? Upload(string clip)
     {
-        if (!clips.TryGetSamples(clip, out var samples) || samples.Length == 0)
+        if (!sounds.TryGet(clip, out var sound) || sound.Samples.Length == 0)
         {
             Log.Once("audio.missing." + clip, $"audio: no clip named '{clip}'");
             return null;
         }
+        var samples = sound.Samples;
         fixed (float* data = samples)
         {
             var wave = new Wave
             {
                 SampleCount = (uint)samples.Length, // mono: one sample per frame
-                SampleRate = IClipSource.SampleRate,
+                SampleRate = SoundClip.SampleRate,
                 SampleSize = 32,
                 Channels = 1,
                 Data = data,
