@@ -1,4 +1,4 @@
-using Tamblin.Desktop.Text;
+using Tamblin.Desktop.Fonts;
 
 namespace Tamblin.Desktop.Drawing;
 

@@ -1,4 +1,4 @@
-namespace Tamblin.Desktop.Text;
+namespace Tamblin.Desktop.Fonts;
 
 /// <summary>The code points loaded from the font: the scripts of the shipped languages and common punctuation.</summary>
 public static class GlyphSet

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Tamblin.Platform;
 
-namespace Tamblin.Desktop.Text;
+namespace Tamblin.Desktop.Fonts;
 
 /// <summary>The font all text is drawn with, loaded once after the window opens.</summary>
 public sealed class GameFont : IDisposable

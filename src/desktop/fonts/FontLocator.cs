@@ -2,7 +2,7 @@ using System.ComponentModel;
 using System.Diagnostics;
 using Tamblin.Platform;
 
-namespace Tamblin.Desktop.Text;
+namespace Tamblin.Desktop.Fonts;
 
 /// <summary>Finds the TrueType file to draw text with: the one named by the setting, else the system's sans font.</summary>
 public static class FontLocator
