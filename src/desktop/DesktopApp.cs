@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tamblin.Desktop.Art;
 using Tamblin.Desktop.Audio;
 using Tamblin.Desktop.Sound;
 using Tamblin.Desktop.Cli;
@@ -31,8 +32,11 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
         using var audio = new RaylibAudio(sounds);
         var nudge = new ScreenNudge();
         audio.Vibrated += nudge.Start;
+        using var art = new ArtLibrary();
+        var sprites = new ArtSprites(art);
         var renderer = new SceneRenderer(resources);
         foreach (var painter in flow.CreatePainters(resources)) renderer.Add(painter);
+        renderer.Add(new WorldRenderers(resources, sprites));
         window.FocusChanged += ApplicationEvents.Focus;
         var input = new DesktopInput();
 
