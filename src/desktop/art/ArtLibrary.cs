@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Numerics;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 using Tamblin.Platform;
 using Color = Tamblin.Platform.Color;
 

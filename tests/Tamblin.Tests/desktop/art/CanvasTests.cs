@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tamblin.Desktop.Art;
 using Tamblin.Platform;
+using Canvas = Tamblin.Desktop.Art.Canvas;
 using Path = Tamblin.Desktop.Art.Path;
 
 namespace Tamblin.Tests.Desktop.Art;
