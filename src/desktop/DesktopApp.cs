@@ -32,11 +32,13 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
         using var audio = new RaylibAudio(sounds);
         var nudge = new ScreenNudge();
         audio.Vibrated += nudge.Start;
+        Platform.Audio.Backend = audio;
         using var art = new ArtLibrary();
         var sprites = new ArtSprites(art);
         var renderer = new SceneRenderer(resources);
         foreach (var painter in flow.CreatePainters(resources)) renderer.Add(painter);
         renderer.Add(new WorldRenderers(resources, sprites));
+        renderer.Add(new CanvasPainter(resources, sprites));
         window.FocusChanged += ApplicationEvents.Focus;
         var input = new DesktopInput();
 

@@ -5,16 +5,17 @@ using Tamblin.Platform;
 namespace Tamblin.Desktop.Audio;
 
 /// <summary>
-/// Plays clips through the sound device: effects uploaded once per clip name, music streamed in a
-/// loop. Without a sound device (as under CI) every call is accepted and nothing is heard.
+/// The engine's sound device on Raylib: one-shot effects uploaded once per clip name, voices
+/// streamed under handles. Without a sound device (as under CI) every call is accepted, voices
+/// keep time, and nothing is heard.
 /// </summary>
-public sealed unsafe class RaylibAudio : IDisposable
+public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 {
     private readonly SoundLibrary sounds;
     private readonly Dictionary<string, Raylib_cs.Sound?> effects = new();
-    private readonly List<(string clip, float volume, float due)> delayed = new();
-    private MusicStream? music;
-    private float clock;
+    private readonly Dictionary<int, Voice> voices = new();
+    private readonly List<int> finished = new();
+    private int nextHandle = 1;
 
     public bool IsReady { get; }
 
@@ -29,53 +30,7 @@ public sealed unsafe class RaylibAudio : IDisposable
         if (!IsReady) Log.Write("audio: no sound device; the game runs silently");
     }
 
-    public void PlayEffect(string clip, float volume, float delay)
-    {
-        if (delay > 0f) delayed.Add((clip, volume, clock + delay));
-        else PlayNow(clip, volume);
-    }
-
-    public void PlayMusic(string clip, float volume)
-    {
-        if (!IsReady || music?.Name == clip) return;
-        StopMusic();
-        if (!sounds.TryGet(clip, out var sound))
-        {
-            Log.Once("audio.missing." + clip, $"audio: no clip named '{clip}'");
-            return;
-        }
-        music = new MusicStream(clip, sound.Samples, volume);
-    }
-
-    public void SetMusicVolume(float volume) => music?.SetVolume(volume);
-
-    public void StopMusic()
-    {
-        music?.Dispose();
-        music = null;
-    }
-
-    public void Vibrate(int milliseconds)
-    {
-        Log.Write($"vibrate {milliseconds} ms");
-        Vibrated?.Invoke(milliseconds);
-    }
-
-    /// <summary>Once per frame with real seconds: delayed effects fall due, music refills.</summary>
-    public void Update(float realDelta)
-    {
-        clock += realDelta;
-        for (int i = delayed.Count - 1; i >= 0; i--)
-        {
-            if (delayed[i].due > clock) continue;
-            var (clip, volume, _) = delayed[i];
-            delayed.RemoveAt(i);
-            PlayNow(clip, volume);
-        }
-        music?.Update();
-    }
-
-    private void PlayNow(string clip, float volume)
+    public void PlayOneShot(string clip, float volume)
     {
         if (!IsReady) return;
         if (!effects.TryGetValue(clip, out var sound))
@@ -84,9 +39,55 @@ public sealed unsafe class RaylibAudio : IDisposable
             effects[clip] = sound;
         }
         if (sound is not { } s) return;
-        Raylib.SetSoundVolume(s, volume);
+        Raylib.SetSoundVolume(s, Math.Clamp(volume, 0f, 1f));
         Raylib.PlaySound(s);
     }
+
+    public int Play(string clip, float volume, float pitch, bool loop)
+    {
+        if (!sounds.TryGet(clip, out var sound))
+        {
+            Log.Once("audio.missing." + clip, $"audio: no clip named '{clip}'");
+            return 0;
+        }
+        int handle = nextHandle++;
+        voices[handle] = new Voice(clip, sound.Samples, Math.Clamp(volume, 0f, 1f), pitch, loop, IsReady);
+        return handle;
+    }
+
+    public void Stop(int voice)
+    {
+        if (!voices.Remove(voice, out var v)) return;
+        v.Dispose();
+    }
+
+    public void Pause(int voice) => Find(voice)?.Pause();
+    public void Resume(int voice) => Find(voice)?.Resume();
+    public void SetVolume(int voice, float volume) => Find(voice)?.SetVolume(Math.Clamp(volume, 0f, 1f));
+    public void SetPitch(int voice, float pitch) => Find(voice)?.SetPitch(pitch);
+    public bool IsPlaying(int voice) => Find(voice)?.IsPlaying ?? false;
+    public float GetTime(int voice) => Find(voice)?.Time ?? 0f;
+    public void SetTime(int voice, float seconds) => Find(voice)?.SetTime(seconds);
+
+    public void Vibrate(int milliseconds)
+    {
+        Log.Write($"vibrate {milliseconds} ms");
+        Vibrated?.Invoke(milliseconds);
+    }
+
+    /// <summary>Once a frame with real seconds: voices refill and finished ones are let go.</summary>
+    public void Update(float realDelta)
+    {
+        finished.Clear();
+        foreach (var (handle, v) in voices)
+        {
+            v.Update(realDelta);
+            if (v.Finished) finished.Add(handle);
+        }
+        foreach (var handle in finished) Stop(handle);
+    }
+
+    private Voice? Find(int voice) => voices.GetValueOrDefault(voice);
 
     private Raylib_cs.Sound? Upload(string clip)
     {
@@ -112,7 +113,8 @@ public sealed unsafe class RaylibAudio : IDisposable
 
     public void Dispose()
     {
-        StopMusic();
+        foreach (var v in voices.Values) v.Dispose();
+        voices.Clear();
         foreach (var s in effects.Values)
             if (s is { } sound) Raylib.UnloadSound(sound);
         effects.Clear();

@@ -6,14 +6,17 @@ namespace Tamblin.Desktop.Drawing;
 
 /// <summary>
 /// Draws the live world each frame: every enabled camera in ascending depth, into the game view
-/// or its own target, cleared to its background colour, then the painters in order.
+/// or its own target, cleared to its background colour, then the painters in order; then the UI on top.
 /// </summary>
 public sealed class SceneRenderer(DrawingResources resources)
 {
     private readonly List<IWorldPainter> painters = new();
     private readonly List<Camera> cameras = new();
+    private readonly List<IScreenPainter> overlays = new();
 
     public void Add(IWorldPainter painter) => painters.Add(painter);
+
+    public void Add(IScreenPainter painter) => overlays.Add(painter);
 
     public void Draw(RenderTexture2D view)
     {
@@ -43,6 +46,8 @@ public sealed class SceneRenderer(DrawingResources resources)
                 target.Texture.Texture.Width, target.Texture.Texture.Height);
             foreach (var painter in painters) painter.Paint(camera, transform, target);
         }
+        Raylib.BeginTextureMode(view);
+        foreach (var overlay in overlays) overlay.Paint(new DrawTarget(view, true));
         Raylib.EndTextureMode();
     }
 }
