@@ -1,6 +1,13 @@
+using Raylib_cs;
+using Tamblin.Desktop.Cli;
+
 namespace Tamblin.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        return LaunchCommands.Build(new DesktopActions(), Environment.GetEnvironmentVariable).Parse(args).Invoke();
+    }
 }

@@ -1,0 +1,71 @@
+using Raylib_cs;
+using Tamblin.Desktop.Art;
+using Tamblin.Desktop.Audio;
+using Tamblin.Desktop.Sound;
+using Tamblin.Desktop.Cli;
+using Tamblin.Desktop.Drawing;
+using Tamblin.Desktop.Devices;
+using Tamblin.Desktop.Window;
+using Tamblin.Platform;
+
+namespace Tamblin.Desktop;
+
+/// <summary>
+/// The game in its window. Initialise (window, font, shaders, audio, the first scene), then each
+/// frame update (window, input, the scene with its fixed physics steps) and draw, then unload.
+/// </summary>
+public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibrary sounds)
+{
+    public const int TargetFps = 60;
+
+    public int Run()
+    {
+        Engine.Reset(options.Seed);
+        if (options.ContentDir != null) ContentRoot.Override = options.ContentDir;
+        using var window = GameWindow.Open(options.Window);
+        if (!flow.TryStart(options.Level, options.Autoplay, out var error))
+        {
+            Console.Error.WriteLine(error);
+            return 1;
+        }
+        using var resources = new DrawingResources(options.Font, ShaderLibrary.DefaultFolder);
+        using var audio = new RaylibAudio(sounds);
+        var nudge = new ScreenNudge();
+        audio.Vibrated += nudge.Start;
+        Platform.Audio.Backend = audio;
+        using var art = new ArtLibrary();
+        var sprites = new ArtSprites(art);
+        var renderer = new SceneRenderer(resources);
+        foreach (var painter in flow.CreatePainters(resources)) renderer.Add(painter);
+        renderer.Add(new WorldRenderers(resources, sprites));
+        renderer.Add(new CanvasPainter(resources, sprites));
+        window.FocusChanged += ApplicationEvents.Focus;
+        var input = new DesktopInput();
+
+        // A run of a set number of frames uses the fixed headless frame time, so its picture is repeatable.
+        bool counted = options.Frames.HasValue;
+        Raylib.SetTargetFPS(counted ? 0 : TargetFps);
+        var scene = Engine.Scenes.ActiveScene;
+        for (int frame = 0; !window.ShouldClose && (!counted || frame < options.Frames); frame++)
+        {
+            float dt = counted ? Time.HeadlessFrameDelta : Raylib.GetFrameTime();
+            window.BeginFrame();
+            Platform.Input.Feed(input.Read(window.Box, window.ViewWidth, window.ViewHeight, dt));
+            scene.Frame(dt);
+            audio.Update(dt);
+            nudge.Update(dt);
+
+            renderer.Draw(window.View);
+            window.Present(nudge.Offset);
+            scene.EndFrame();
+        }
+
+        if (options.Screenshot is { } file)
+        {
+            window.SaveView(file);
+            Console.WriteLine($"screenshot saved to {file}");
+        }
+        ApplicationEvents.Quit();
+        return 0;
+    }
+}

@@ -1,0 +1,20 @@
+using Tamblin.Desktop.Cli;
+using Tamblin.Desktop.Drawing;
+
+namespace Tamblin.Desktop;
+
+/// <summary>The game the executable runs in its window and checks with <c>verify</c>.</summary>
+public interface IGameFlow
+{
+    /// <summary>Builds the first scene: the menu, or the named level. False with a message when the level cannot be started.</summary>
+    bool TryStart(LevelName? level, bool autoplay, out string error);
+
+    /// <summary>Painters the flow draws with besides the engine's renderers.</summary>
+    IReadOnlyList<IWorldPainter> CreatePainters(DrawingResources resources);
+
+    /// <summary>Plays every level's recorded solution headless, one verdict per level.</summary>
+    IEnumerable<LevelVerdict> VerifyLevels();
+}
+
+/// <summary>The outcome of playing one level's recorded solution.</summary>
+public readonly record struct LevelVerdict(string Level, bool Passed, string Detail);

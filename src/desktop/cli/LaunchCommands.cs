@@ -1,0 +1,113 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Tamblin.Desktop.Cli;
+
+/// <summary>The executable's options and sub-commands.</summary>
+public static class LaunchCommands
+{
+    public static RootCommand Build(ICommandActions actions, Func<string, string?> environment)
+    {
+        var level = new Option<LevelName?>("--level")
+        {
+            Description = "Start this level directly, for example Block/3",
+            HelpName = "MODE/N",
+            CustomParser = ParseLevel,
+        };
+        var autoplay = new Option<bool>("--autoplay") { Description = "Play the level's recorded solution (with --level)" };
+        var frames = new Option<int?>("--frames")
+        {
+            Description = "Run this many frames with a fixed frame time, then exit",
+            HelpName = "N",
+            CustomParser = ParseFrames,
+        };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file", HelpName = "FILE" };
+        var dataDir = new Option<string>("--data-dir")
+        {
+            Description = "Folder for preferences and logs",
+            HelpName = "DIR",
+            Recursive = true,
+            DefaultValueFactory = _ => DataFolder.Default(environment),
+        };
+        var seed = new Option<int>("--seed") { Description = "Seed of the game's random source", HelpName = "N", Recursive = true, DefaultValueFactory = _ => 1 };
+        var window = new Option<WindowSize>("--window")
+        {
+            Description = "Window size in pixels",
+            HelpName = "WxH",
+            CustomParser = ParseWindow,
+            DefaultValueFactory = _ => WindowSize.Default,
+        };
+        var content = new Option<string?>("--content")
+        {
+            Description = "The content folder (default: content/ next to the executable, else the first one above it)",
+            HelpName = "DIR",
+            Recursive = true,
+        };
+        var font = new Option<string?>("--font") { Description = "A TrueType font file for text (default: the system's sans font)", HelpName = "FILE" };
+
+        var root = new RootCommand($"{GameTitle.Text}: a physics puzzle game. Without a command it opens the game window.")
+        {
+            level, autoplay, frames, screenshot, dataDir, seed, window, content, font,
+        };
+
+        LaunchOptions Read(ParseResult r) => new()
+        {
+            Level = r.GetValue(level),
+            Autoplay = r.GetValue(autoplay),
+            Frames = r.GetValue(frames),
+            Screenshot = r.GetValue(screenshot),
+            DataDir = r.GetValue(dataDir)!,
+            Seed = r.GetValue(seed),
+            Window = r.GetValue(window),
+            ContentDir = r.GetValue(content),
+            Font = r.GetValue(font),
+        };
+
+        root.Validators.Add(r =>
+        {
+            if (r.GetValue(autoplay) && r.GetValue(level) is null) r.AddError("--autoplay needs a level to play: add --level MODE/N");
+        });
+        root.SetAction(r => actions.RunGame(Read(r)));
+
+        var verify = new Command("verify", "Play every level's recorded solution headless; exit code 1 when any fails");
+        verify.SetAction(r => actions.Verify(Read(r)));
+        root.Subcommands.Add(verify);
+
+        var sheetFile = new Argument<string>("FILE") { Description = "The PNG file to write" };
+        var sheet = new Command("sheet", "Write a contact sheet of every painted sprite") { sheetFile };
+        sheet.SetAction(r => actions.WriteSheet(r.GetValue(sheetFile)!));
+        root.Subcommands.Add(sheet);
+
+        var imageFile = new Argument<string>("FILE") { Description = "The PNG file to check" };
+        var checkImage = new Command("check-image", "Exit code 1 when the picture is blank (its regions do not differ in colour)") { imageFile };
+        checkImage.SetAction(r => actions.CheckImage(r.GetValue(imageFile)!));
+        root.Subcommands.Add(checkImage);
+
+        return root;
+    }
+
+    private static LevelName? ParseLevel(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (LevelName.TryParse(text, out var name, out var error)) return name;
+        result.AddError(error);
+        return null;
+    }
+
+    private static int? ParseFrames(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0) return n;
+        result.AddError($"--frames '{text}' must be a whole number of frames above zero");
+        return null;
+    }
+
+    private static WindowSize ParseWindow(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (WindowSize.TryParse(text, out var size, out var error)) return size;
+        result.AddError(error);
+        return WindowSize.Default;
+    }
+}

@@ -1,0 +1,18 @@
+namespace Tamblin.Desktop.Cli;
+
+/// <summary>How the game window was asked to run.</summary>
+public sealed record LaunchOptions
+{
+    public LevelName? Level { get; init; }
+    public bool Autoplay { get; init; }
+    /// <summary>Run this many frames, then exit; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public string DataDir { get; init; } = "";
+    public int Seed { get; init; } = 1;
+    public WindowSize Window { get; init; } = WindowSize.Default;
+    /// <summary>The content folder; null lets the engine look for it.</summary>
+    public string? ContentDir { get; init; }
+    /// <summary>A TrueType file; null looks one up on the system.</summary>
+    public string? Font { get; init; }
+}

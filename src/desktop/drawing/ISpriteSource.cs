@@ -1,0 +1,9 @@
+using Raylib_cs;
+
+namespace Tamblin.Desktop.Drawing;
+
+/// <summary>Sprite textures by name; a name with no picture gives a placeholder, never an error.</summary>
+public interface ISpriteSource
+{
+    Texture2D Get(string name);
+}

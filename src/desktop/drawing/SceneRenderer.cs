@@ -1,0 +1,53 @@
+using System.Numerics;
+using Raylib_cs;
+using Tamblin.Platform;
+
+namespace Tamblin.Desktop.Drawing;
+
+/// <summary>
+/// Draws the live world each frame: every enabled camera in ascending depth, into the game view
+/// or its own target, cleared to its background colour, then the painters in order; then the UI on top.
+/// </summary>
+public sealed class SceneRenderer(DrawingResources resources)
+{
+    private readonly List<IWorldPainter> painters = new();
+    private readonly List<Camera> cameras = new();
+    private readonly List<IScreenPainter> overlays = new();
+
+    public void Add(IWorldPainter painter) => painters.Add(painter);
+
+    public void Add(IScreenPainter painter) => overlays.Add(painter);
+
+    public void Draw(RenderTexture2D view)
+    {
+        cameras.Clear();
+        foreach (var c in Camera.allCameras)
+            if (c.isActiveAndEnabled) cameras.Add(c);
+        // Stable: cameras of equal depth keep the order they were enabled in.
+        var ordered = cameras.OrderBy(c => c.depth).ToList();
+
+        Raylib.BeginTextureMode(view);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Rlgl.DisableBackfaceCulling(); // mirrored sprites turn their quads around
+        foreach (var camera in ordered)
+        {
+            var target = camera.targetTexture is { } rt
+                ? new DrawTarget(resources.Targets.Get(rt), false)
+                : new DrawTarget(view, true);
+            Raylib.BeginTextureMode(target.Texture);
+            if (camera.clearBackground)
+            {
+                var bg = camera.backgroundColor;
+                // The window cannot show through the game view, so its clear colour is opaque.
+                Raylib.ClearBackground(Quads.ToRaylib(target.IsScreen ? bg.WithAlpha(1f) : bg));
+            }
+            var p = camera.transform.position;
+            var transform = ViewTransform.For(new Vector2(p.X, p.Y), camera.transform.rotationZ, camera.orthographicSize,
+                target.Texture.Texture.Width, target.Texture.Texture.Height);
+            foreach (var painter in painters) painter.Paint(camera, transform, target);
+        }
+        Raylib.BeginTextureMode(view);
+        foreach (var overlay in overlays) overlay.Paint(new DrawTarget(view, true));
+        Raylib.EndTextureMode();
+    }
+}

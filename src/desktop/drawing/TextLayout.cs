@@ -1,0 +1,150 @@
+using Tamblin.Platform;
+
+namespace Tamblin.Desktop.Drawing;
+
+/// <summary>One placed piece of a laid-out label: a word (or space) in one style, or an inline sprite.</summary>
+public readonly record struct TextPiece(string Text, float X, float Y, float Size, Color? Color, bool Bold, int Sprite)
+{
+    public bool IsSprite => Sprite != TextRun.NoSprite;
+}
+
+/// <summary>
+/// Lays rich-text runs out in a rectangle: breaks at '\n', wraps at spaces when asked, aligns each
+/// line and the block, spaces lines by the tallest piece on each, and drops lines that do not fit when
+/// truncating. Positions are pixels from the rectangle's top-left, y down. Measuring is given, so the
+/// layout runs without a font.
+/// </summary>
+public sealed class TextLayout(Func<string, float, float> measureWidth)
+{
+    public readonly record struct Settings(
+        float Size, float LineSpacing, float Width, float Height, TextAnchor Alignment,
+        HorizontalWrapMode Wrap, VerticalWrapMode Vertical);
+
+    private readonly record struct Token(string Text, float Width, float Size, Color? Color, bool Bold, int Sprite, bool IsSpace, bool IsBreak);
+
+    private sealed class Line
+    {
+        public readonly List<Token> Tokens = new();
+        public float Width, Height;
+        public bool Wrapped; // begun by wrapping, so a leading space is dropped
+    }
+
+    /// <summary>The pieces, and whether everything fitted (no line cut, no word wider than the rectangle).</summary>
+    public (List<TextPiece> pieces, bool fits) Lay(IReadOnlyList<TextRun> runs, Settings s)
+    {
+        var lines = Break(Tokens(runs, s.Size), s);
+        bool fits = true;
+        foreach (var line in lines)
+            if (line.Width > s.Width + 0.5f) fits = false;
+
+        float total = 0f;
+        int shown = 0;
+        foreach (var line in lines)
+        {
+            if (s.Vertical == VerticalWrapMode.Truncate && shown > 0 && total + line.Height > s.Height + 0.5f) { fits = false; break; }
+            if (total + line.Height > s.Height + 0.5f) fits = false;
+            total += line.Height;
+            shown++;
+        }
+
+        int column = (int)s.Alignment % 3, row = (int)s.Alignment / 3;
+        float y = row == 0 ? 0f : (s.Height - total) * row * 0.5f;
+        var pieces = new List<TextPiece>();
+        for (int i = 0; i < shown; i++)
+        {
+            var line = lines[i];
+            float x = column == 0 ? 0f : (s.Width - line.Width) * column * 0.5f;
+            foreach (var t in line.Tokens)
+            {
+                // Pieces stand on the line's bottom, so smaller ones share the baseline of larger ones.
+                float top = y + line.Height - t.Size;
+                if (!t.IsSpace) pieces.Add(new TextPiece(t.Text, x, top, t.Size, t.Color, t.Bold, t.Sprite));
+                x += t.Width;
+            }
+            y += line.Height;
+        }
+        return (pieces, fits);
+    }
+
+    /// <summary>The largest whole size from <paramref name="max"/> down to <paramref name="min"/> at which the runs fit.</summary>
+    public (List<TextPiece> pieces, float size) BestFit(IReadOnlyList<TextRun> runs, Settings s, int min, int max)
+    {
+        for (int size = Math.Max(min, max); size > min; size--)
+        {
+            var (pieces, fits) = Lay(runs, s with { Size = size });
+            if (fits) return (pieces, size);
+        }
+        return (Lay(runs, s with { Size = min }).pieces, min);
+    }
+
+    private List<Token> Tokens(IReadOnlyList<TextRun> runs, float baseSize)
+    {
+        var tokens = new List<Token>();
+        foreach (var run in runs)
+        {
+            float size = run.size ?? baseSize;
+            if (run.isSprite)
+            {
+                tokens.Add(new Token("", size, size, run.color, run.bold, run.sprite, false, false));
+                continue;
+            }
+            int start = 0;
+            var text = run.text;
+            for (int i = 0; i <= text.Length; i++)
+            {
+                bool end = i == text.Length;
+                char c = end ? '\0' : text[i];
+                if (!end && c != ' ' && c != '\n') continue;
+                if (i > start) tokens.Add(Word(text[start..i], size, run));
+                if (c == ' ') tokens.Add(Word(" ", size, run) with { IsSpace = true });
+                if (c == '\n') tokens.Add(new Token("", 0f, size, null, false, TextRun.NoSprite, false, true));
+                start = i + 1;
+            }
+        }
+        return tokens;
+    }
+
+    private Token Word(string text, float size, TextRun run)
+        => new(text, measureWidth(text, size), size, run.color, run.bold, TextRun.NoSprite, false, false);
+
+    private static List<Line> Break(List<Token> tokens, Settings s)
+    {
+        var lines = new List<Line> { new() };
+        foreach (var t in tokens)
+        {
+            var line = lines[^1];
+            if (t.IsBreak)
+            {
+                line.Height = Math.Max(line.Height, t.Size * s.LineSpacing);
+                lines.Add(new Line());
+                continue;
+            }
+            bool wraps = s.Wrap == HorizontalWrapMode.Wrap && !t.IsSpace && line.Tokens.Count > 0 && line.Width + t.Width > s.Width + 0.5f;
+            if (wraps)
+            {
+                TrimTrailingSpaces(line);
+                line = new Line { Wrapped = true };
+                lines.Add(line);
+            }
+            if (t.IsSpace && line.Wrapped && line.Tokens.Count == 0) continue;
+            line.Tokens.Add(t);
+            line.Width += t.Width;
+            line.Height = Math.Max(line.Height, t.Size * s.LineSpacing);
+        }
+        foreach (var line in lines)
+        {
+            TrimTrailingSpaces(line);
+            if (line.Height == 0f) line.Height = s.Size * s.LineSpacing;
+        }
+        return lines;
+    }
+
+    private static void TrimTrailingSpaces(Line line)
+    {
+        while (line.Tokens.Count > 0 && line.Tokens[^1].IsSpace)
+        {
+            line.Width -= line.Tokens[^1].Width;
+            line.Tokens.RemoveAt(line.Tokens.Count - 1);
+        }
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Raylib_cs;
+using Tamblin.Platform;
+
+namespace Tamblin.Desktop.Drawing;
+
+/// <summary>Draws a UI label: its rich-text runs laid out in the item's rectangle, with inline sprites, turned with the item.</summary>
+public sealed class UiTextPainter
+{
+    private const float Spacing = 0.02f; // share of the size between letters
+    private const float BoldOffset = 0.035f; // share of the size a bold piece is drawn again to the right
+
+    private readonly DrawingResources resources;
+    private readonly ISpriteSource sprites;
+    private readonly TextLayout layout;
+    private float pixelsPerUnit = 1f;
+
+    public UiTextPainter(DrawingResources resources, ISpriteSource sprites)
+    {
+        this.resources = resources;
+        this.sprites = sprites;
+        layout = new TextLayout(Measure);
+    }
+
+    private float Measure(string text, float size)
+        => Raylib.MeasureTextEx(resources.Font.Font, text, size * pixelsPerUnit, size * pixelsPerUnit * Spacing).X / pixelsPerUnit;
+
+    public void Paint(in UIDrawItem item, Text label, int screenHeight)
+    {
+        var runs = label.Runs;
+        if (runs.Count == 0) return;
+        pixelsPerUnit = MathF.Max(1e-3f, MathF.Abs(item.scale.Y));
+        var r = item.localRect;
+        var settings = new TextLayout.Settings(label.fontSize, label.lineSpacing, r.width, r.height, label.alignment,
+            label.horizontalOverflow, label.verticalOverflow);
+        var pieces = label.resizeTextForBestFit
+            ? layout.BestFit(runs, settings, label.resizeTextMinSize, label.resizeTextMaxSize).pieces
+            : layout.Lay(runs, settings).pieces;
+
+        var toView = item.localToScreen * Matrix3x2.CreateScale(1f, -1f) * Matrix3x2.CreateTranslation(0f, screenHeight);
+        float rotation = -item.rotation;
+        var font = resources.Font.Font;
+        foreach (var p in pieces)
+        {
+            var at = Vector2.Transform(new Vector2(r.xMin + p.X, r.yMax - p.Y), toView);
+            float px = p.Size * pixelsPerUnit;
+            var color = p.Color is { } own ? own.WithAlpha(own.a * item.color.a) : item.color;
+            if (p.IsSprite)
+            {
+                var texture = sprites.Get($"{label.spriteSheet ?? "inline"}/{p.Sprite}");
+                Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(at.X, at.Y, px, px),
+                    Vector2.Zero, rotation, Quads.ToRaylib(Platform.Color.white.WithAlpha(item.color.a)));
+                continue;
+            }
+            var tint = Quads.ToRaylib(color);
+            Raylib.DrawTextPro(font, p.Text, at, Vector2.Zero, rotation, px, px * Spacing, tint);
+            if (p.Bold || label.fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic)
+                Raylib.DrawTextPro(font, p.Text, at + new Vector2(px * BoldOffset, 0f), Vector2.Zero, rotation, px, px * Spacing, tint);
+        }
+    }
+}

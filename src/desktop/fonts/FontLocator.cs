@@ -1,0 +1,52 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using Tamblin.Platform;
+
+namespace Tamblin.Desktop.Fonts;
+
+/// <summary>Finds the TrueType file to draw text with: the one named by the setting, else the system's sans font.</summary>
+public static class FontLocator
+{
+    private const int LookupTimeoutMs = 3000;
+
+    /// <summary>The font file to load, or null for the built-in font.</summary>
+    public static string? Find(string? setting)
+    {
+        if (!string.IsNullOrWhiteSpace(setting))
+        {
+            if (File.Exists(setting)) return setting;
+            Log.Write($"font '{setting}' does not exist; looking for the system's sans font");
+        }
+        var found = AskFontconfig();
+        if (found != null && File.Exists(found)) return found;
+        Log.Write("no system font found; text uses the built-in font");
+        return null;
+    }
+
+    private static string? AskFontconfig()
+    {
+        try
+        {
+            var start = new ProcessStartInfo("fc-match", ["-f", "%{file}", "sans"])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            using var process = Process.Start(start);
+            if (process == null) return null;
+            var output = process.StandardOutput.ReadToEndAsync();
+            if (!process.WaitForExit(LookupTimeoutMs))
+            {
+                process.Kill();
+                return null;
+            }
+            var file = output.Result.Trim();
+            return process.ExitCode == 0 && file.Length > 0 ? file : null;
+        }
+        catch (Win32Exception)
+        {
+            return null; // fc-match is not installed
+        }
+    }
+}

@@ -1,0 +1,114 @@
+using System.CommandLine;
+using Tamblin.Desktop.Cli;
+
+namespace Tamblin.Tests.Desktop.Cli;
+
+public sealed class LaunchCommandsTests
+{
+    private sealed class RecordingActions : ICommandActions
+    {
+        public string Ran = "";
+        public LaunchOptions? Options;
+        public string? File;
+
+        public int RunGame(LaunchOptions options) { Ran = "game"; Options = options; return 0; }
+        public int Verify(LaunchOptions options) { Ran = "verify"; Options = options; return 0; }
+        public int WriteSheet(string file) { Ran = "sheet"; File = file; return 0; }
+        public int CheckImage(string file) { Ran = "check-image"; File = file; return 0; }
+    }
+
+    private static readonly Dictionary<string, string?> Env = new() { ["XDG_DATA_HOME"] = "/xdg", ["HOME"] = "/home/p" };
+
+    private static (int code, RecordingActions actions, string output, string error) Run(params string[] args)
+    {
+        var actions = new RecordingActions();
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int code = LaunchCommands.Build(actions, name => Env.GetValueOrDefault(name)).Parse(args)
+            .Invoke(new InvocationConfiguration { Output = output, Error = error });
+        return (code, actions, output.ToString(), error.ToString());
+    }
+
+    [Fact]
+    public void NoArgumentsRunsTheGameWithDefaults()
+    {
+        var (code, actions, _, _) = Run();
+        Assert.Equal(0, code);
+        Assert.Equal("game", actions.Ran);
+        var o = actions.Options!;
+        Assert.Null(o.Level);
+        Assert.False(o.Autoplay);
+        Assert.Null(o.Frames);
+        Assert.Null(o.Screenshot);
+        Assert.Equal(Path.Combine("/xdg", "tamblin"), o.DataDir);
+        Assert.Equal(1, o.Seed);
+        Assert.Equal(new WindowSize(540, 960), o.Window);
+        Assert.Null(o.ContentDir);
+        Assert.Null(o.Font);
+    }
+
+    [Fact]
+    public void EveryGameOptionIsRead()
+    {
+        var (code, actions, _, _) = Run("--level", "Block/3", "--autoplay", "--frames", "300", "--screenshot", "/tmp/s.png",
+            "--data-dir", "/d", "--seed", "42", "--window", "720x1280", "--content", "/c", "--font", "/f.ttf");
+        Assert.Equal(0, code);
+        Assert.Equal(new LaunchOptions
+        {
+            Level = new LevelName("Block", 3), Autoplay = true, Frames = 300, Screenshot = "/tmp/s.png", DataDir = "/d",
+            Seed = 42, Window = new WindowSize(720, 1280), ContentDir = "/c", Font = "/f.ttf",
+        }, actions.Options);
+    }
+
+    [Theory]
+    [InlineData("verify", "verify")]
+    [InlineData("verify --content /c --seed 5", "verify")]
+    [InlineData("sheet /tmp/sheet.png", "sheet")]
+    [InlineData("check-image /tmp/x.png", "check-image")]
+    public void SubCommandsRunTheirAction(string line, string expected)
+    {
+        var (code, actions, _, _) = Run(line.Split(' '));
+        Assert.Equal(0, code);
+        Assert.Equal(expected, actions.Ran);
+    }
+
+    [Fact]
+    public void VerifyReadsTheSharedOptions()
+    {
+        var (_, actions, _, _) = Run("verify", "--content", "/c", "--seed", "5", "--data-dir", "/d");
+        Assert.Equal("/c", actions.Options!.ContentDir);
+        Assert.Equal(5, actions.Options.Seed);
+        Assert.Equal("/d", actions.Options.DataDir);
+    }
+
+    [Theory]
+    [InlineData("--window 540", "WIDTHxHEIGHT")]
+    [InlineData("--window 10x20", "between")]
+    [InlineData("--window -5x960", "WIDTHxHEIGHT")]
+    [InlineData("--frames 0", "above zero")]
+    [InlineData("--frames many", "above zero")]
+    [InlineData("--level Block", "MODE/NUMBER")]
+    [InlineData("--level Block/0", "MODE/NUMBER")]
+    [InlineData("--level /3", "MODE/NUMBER")]
+    [InlineData("--autoplay", "--level")]
+    [InlineData("--seed x", "x")]
+    [InlineData("--unknown", "--unknown")]
+    [InlineData("sheet", "sheet")]
+    public void BadInputIsRefusedWithAMessageNamingIt(string line, string inMessage)
+    {
+        var (code, actions, _, error) = Run(line.Split(' '));
+        Assert.NotEqual(0, code);
+        Assert.Equal("", actions.Ran);
+        Assert.Contains(inMessage, error);
+    }
+
+    [Fact]
+    public void HelpListsEveryOptionAndCommand()
+    {
+        var (code, actions, output, _) = Run("--help");
+        Assert.Equal(0, code);
+        Assert.Equal("", actions.Ran);
+        foreach (var name in new[] { "--level", "--autoplay", "--frames", "--screenshot", "--data-dir", "--seed", "--window", "--content", "--font", "verify", "sheet", "check-image" })
+            Assert.Contains(name, output);
+    }
+}

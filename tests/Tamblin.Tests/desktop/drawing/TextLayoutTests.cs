@@ -1,0 +1,78 @@
+using Tamblin.Desktop.Drawing;
+using Tamblin.Platform;
+
+namespace Tamblin.Tests.Desktop.Drawing;
+
+public sealed class TextLayoutTests
+{
+    // Every character is half as wide as the size: "aaa" at size 10 is 15 wide, a space 5.
+    private static readonly TextLayout Layout = new((text, size) => text.Length * size * 0.5f);
+
+    private static TextLayout.Settings Box(float width, float height, TextAnchor anchor = TextAnchor.UpperLeft,
+        HorizontalWrapMode wrap = HorizontalWrapMode.Wrap, VerticalWrapMode vertical = VerticalWrapMode.Truncate)
+        => new(10f, 1f, width, height, anchor, wrap, vertical);
+
+    private static List<TextRun> Plain(string text) => [new TextRun(text, null, null, false)];
+
+    private static string Describe(IEnumerable<TextPiece> pieces)
+        => string.Join(" ", pieces.Select(p => $"{(p.IsSprite ? "#" + p.Sprite : p.Text)}@{p.X:0.#},{p.Y:0.#}"));
+
+    [Theory]
+    [InlineData("aaa bbb ccc", 40f, HorizontalWrapMode.Wrap, "aaa@0,0 bbb@20,0 ccc@0,10")]
+    [InlineData("aaa bbb ccc", 40f, HorizontalWrapMode.Overflow, "aaa@0,0 bbb@20,0 ccc@40,0")]
+    [InlineData("aaa\nbbb", 100f, HorizontalWrapMode.Wrap, "aaa@0,0 bbb@0,10")]
+    [InlineData("aaa\n\nbbb", 100f, HorizontalWrapMode.Wrap, "aaa@0,0 bbb@0,20")]
+    [InlineData("aaaaaaaaaa b", 20f, HorizontalWrapMode.Wrap, "aaaaaaaaaa@0,0 b@0,10")] // a long word keeps its line
+    public void BreaksAtNewLinesAndWrapsAtSpaces(string text, float width, HorizontalWrapMode wrap, string expected)
+        => Assert.Equal(expected, Describe(Layout.Lay(Plain(text), Box(width, 100f, wrap: wrap)).pieces));
+
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, "aaa@0,0")]
+    [InlineData(TextAnchor.MiddleCenter, "aaa@42.5,45")]
+    [InlineData(TextAnchor.LowerRight, "aaa@85,90")]
+    public void AlignsTheBlockInItsRectangle(TextAnchor anchor, string expected)
+        => Assert.Equal(expected, Describe(Layout.Lay(Plain("aaa"), Box(100f, 100f, anchor)).pieces));
+
+    [Fact]
+    public void LinesAreAlignedOneByOne()
+        => Assert.Equal("aaaaa@12.5,0 bb@20,10", Describe(Layout.Lay(Plain("aaaaa\nbb"), Box(50f, 100f, TextAnchor.UpperCenter)).pieces));
+
+    [Fact]
+    public void TruncatingDropsLinesBelowTheRectangleButKeepsTheFirst()
+    {
+        var (pieces, fits) = Layout.Lay(Plain("a\nb\nc"), Box(100f, 25f));
+        Assert.Equal("a@0,0 b@0,10", Describe(pieces));
+        Assert.False(fits);
+        Assert.Equal("a@0,0", Describe(Layout.Lay(Plain("a\nb"), Box(100f, 4f)).pieces));
+        Assert.Equal("a@0,0 b@0,10 c@0,20", Describe(Layout.Lay(Plain("a\nb\nc"), Box(100f, 25f, vertical: VerticalWrapMode.Overflow)).pieces));
+    }
+
+    [Fact]
+    public void ALargerRunRaisesItsLineAndSmallerPiecesShareTheBaseline()
+    {
+        var runs = new List<TextRun> { new("ab ", null, null, false), new("CD", 20f, Color.red, true), new("\nx", null, null, false) };
+        var pieces = Layout.Lay(runs, Box(200f, 100f)).pieces;
+        Assert.Equal("ab@0,10 CD@15,0 x@0,20", Describe(pieces));
+        Assert.Equal(Color.red, pieces[1].Color);
+        Assert.True(pieces[1].Bold);
+        Assert.Null(pieces[0].Color);
+    }
+
+    [Fact]
+    public void InlineSpritesAreOneLineSquare()
+    {
+        var runs = new List<TextRun> { new("ab ", null, null, false), new("", null, null, false, 3), new(" c", null, null, false) };
+        var pieces = Layout.Lay(runs, Box(200f, 100f)).pieces;
+        Assert.Equal("ab@0,0 #3@15,0 c@30,0", Describe(pieces));
+    }
+
+    [Theory]
+    [InlineData(200f, 40)] // "aaaa bbbb" at 40 is 180 wide: fits on one line
+    [InlineData(100f, 22)] // two lines of 4 characters: 44 wide per line at 22, two lines 44 tall
+    [InlineData(10f, 8)] // never fits: the minimum
+    public void BestFitPicksTheLargestSizeThatFits(float width, int expected)
+    {
+        var (_, size) = Layout.BestFit(Plain("aaaa bbbb"), Box(width, 45f), 8, 40);
+        Assert.Equal(expected, size);
+    }
+}
