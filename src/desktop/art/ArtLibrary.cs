@@ -3,6 +3,7 @@ using System.Numerics;
 using Raylib_cs;
 using Tamblin.Platform;
 using Color = Tamblin.Platform.Color;
+using Image = Raylib_cs.Image;
 
 namespace Tamblin.Desktop.Art;
 
@@ -17,7 +18,7 @@ public sealed class ArtLibrary : IDisposable
     private const float PlaceholderPixelsPerUnit = 128f;
 
     private readonly PainterRegistry _registry;
-    private readonly ConcurrentDictionary<string, Canvas> _images = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Raster> _images = new(StringComparer.Ordinal);
     private readonly Dictionary<string, PaintedSprite> _sprites = new(StringComparer.Ordinal);
     private PaintedSprite? _placeholder;
 
@@ -32,7 +33,7 @@ public sealed class ArtLibrary : IDisposable
     public bool TryGetPainter(string name, out Painter painter) => _registry.TryGet(name, out painter);
 
     /// <summary>The painted picture of a sprite; false for a name without a painter.</summary>
-    public bool TryGetImage(string name, out Canvas image)
+    public bool TryGetImage(string name, out Raster image)
     {
         image = null!;
         if (!_registry.TryGet(name, out var painter)) return false;
@@ -72,16 +73,16 @@ public sealed class ArtLibrary : IDisposable
     }
 
     /// <summary>Magenta with a dark cross: impossible to mistake for real art.</summary>
-    public static Canvas Placeholder()
+    public static Raster Placeholder()
     {
-        var c = new Canvas(PlaceholderSize, PlaceholderSize);
+        var c = new Raster(PlaceholderSize, PlaceholderSize);
         c.Clear(new Color(1f, 0f, 1f));
         c.Line(8, 8, PlaceholderSize - 8, PlaceholderSize - 8, 6, Color.black);
         c.Line(PlaceholderSize - 8, 8, 8, PlaceholderSize - 8, 6, Color.black);
         return c;
     }
 
-    private static unsafe PaintedSprite Upload(string name, Canvas image, Vector2 pivot, float pixelsPerUnit, bool isPlaceholder)
+    private static unsafe PaintedSprite Upload(string name, Raster image, Vector2 pivot, float pixelsPerUnit, bool isPlaceholder)
     {
         var bytes = image.ToRgba8();
         Texture2D texture;

@@ -15,7 +15,7 @@ public static class Cartoon
     public static Color OutlineOf(Color body) => Tone.Mix(Tone.Darker(body, 0.85f), Ink, 0.55f).WithAlpha(1f);
 
     /// <summary>A shape in the house style. Outline width is in local units; 0 leaves it unoutlined.</summary>
-    public static void Part(Canvas c, Path shape, Color body, float outline, float gloss = 0.55f)
+    public static void Part(Raster c, Path shape, Color body, float outline, float gloss = 0.55f)
     {
         var (min, max) = shape.Bounds();
         var size = max - min;
@@ -28,7 +28,7 @@ public static class Cartoon
         c.ClipTo(shape);
         var shadeOffset = new Vector2(-size.X * 0.1f, -size.Y * 0.12f);
         var lit = shape.Transformed(ScaleAbout(min + size * 0.35f, 1.04f) * Matrix3x2.CreateTranslation(shadeOffset));
-        var shade = new Canvas(c.Width, c.Height) { Transform = c.Transform };
+        var shade = new Raster(c.Width, c.Height) { Transform = c.Transform };
         shade.Fill(Path.Rect(min.X - 1, min.Y - 1, size.X + 2, size.Y + 2), Tone.Darker(body, 0.45f));
         shade.Erase(lit);
         shade.Blur(MathF.Max(1.5f, MathF.Min(size.X, size.Y) * 0.08f * Scale(c)));
@@ -43,7 +43,7 @@ public static class Cartoon
     }
 
     /// <summary>A flat shape with outline and a simple top-to-bottom light: for small details.</summary>
-    public static void Flat(Canvas c, Path shape, Color body, float outline)
+    public static void Flat(Raster c, Path shape, Color body, float outline)
     {
         var (min, max) = shape.Bounds();
         if (outline > 0f) c.Stroke(shape, outline * 2f, OutlineOf(body));
@@ -54,7 +54,7 @@ public static class Cartoon
     /// A polished rod or bar: light runs across it (perpendicular to the axis from a to b), with a
     /// bright streak a third of the way in, like a metal cylinder.
     /// </summary>
-    public static void Cylinder(Canvas c, Path shape, Color body, Vector2 a, Vector2 b, float halfWidth, float outline)
+    public static void Cylinder(Raster c, Path shape, Color body, Vector2 a, Vector2 b, float halfWidth, float outline)
     {
         var axis = Vector2.Normalize(b - a);
         var across = new Vector2(-axis.Y, axis.X) * halfWidth;
@@ -66,14 +66,14 @@ public static class Cartoon
     }
 
     /// <summary>A small white shine: a soft oval with a crisp dot.</summary>
-    public static void Shine(Canvas c, Vector2 at, float size, float strength = 0.9f)
+    public static void Shine(Raster c, Vector2 at, float size, float strength = 0.9f)
     {
         c.Fill(Path.Ellipse(at.X, at.Y, size, size * 0.6f), Color.white.WithAlpha(strength * 0.55f));
         c.Fill(Path.Circle(at.X - size * 0.2f, at.Y - size * 0.1f, size * 0.35f), Color.white.WithAlpha(strength));
     }
 
     /// <summary>A round cartoon eye looking along `look` (unit-ish vector).</summary>
-    public static void Eye(Canvas c, Vector2 centre, float radius, Vector2 look, float outline)
+    public static void Eye(Raster c, Vector2 centre, float radius, Vector2 look, float outline)
     {
         c.Fill(Path.Circle(centre, radius), Color.white);
         c.Stroke(Path.Circle(centre, radius), outline, Ink);
@@ -83,15 +83,15 @@ public static class Cartoon
     }
 
     /// <summary>A soft dark oval under a thing standing on the ground.</summary>
-    public static void GroundShadow(Canvas c, Vector2 centre, float rx, float ry) =>
+    public static void GroundShadow(Raster c, Vector2 centre, float rx, float ry) =>
         c.SoftShape(Path.Ellipse(centre.X, centre.Y, rx, ry), new Color(0f, 0f, 0.05f, 0.35f), MathF.Max(2f, ry * 0.6f * Scale(c)));
 
     /// <summary>A glow of light around a point, added on top.</summary>
-    public static void Glow(Canvas c, Vector2 centre, float radius, Color color) =>
+    public static void Glow(Raster c, Vector2 centre, float radius, Color color) =>
         c.Fill(Path.Circle(centre, radius), new RadialGradient(centre, radius,
             new Gradient((0f, color), (0.4f, color.WithAlpha(color.a * 0.45f)), (1f, color.WithAlpha(0f)))), BlendMode.Add);
 
-    public static float Scale(Canvas c)
+    public static float Scale(Raster c)
     {
         var m = c.Transform;
         return MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));

@@ -26,11 +26,11 @@ public static class ContactSheet
         return cells;
     }
 
-    public static Canvas Paint(ArtLibrary art)
+    public static Raster Paint(ArtLibrary art)
     {
         var cells = Layout(art.Names);
         int rows = (cells.Count + Columns - 1) / Columns;
-        var sheet = new Canvas(Margin + Columns * (CellSize + Margin), Margin + Math.Max(1, rows) * (CellSize + LabelHeight + Margin));
+        var sheet = new Raster(Margin + Columns * (CellSize + Margin), Margin + Math.Max(1, rows) * (CellSize + LabelHeight + Margin));
         sheet.Clear(new Color(0.16f, 0.17f, 0.2f));
         var checker = Checkerboard();
         art.PaintAll();
@@ -57,9 +57,9 @@ public static class ContactSheet
         return name.Length <= max ? name : ".." + name[^(max - 2)..];
     }
 
-    private static Canvas Checkerboard()
+    private static Raster Checkerboard()
     {
-        var c = new Canvas(CellSize, CellSize);
+        var c = new Raster(CellSize, CellSize);
         c.Clear(new Color(0.33f, 0.35f, 0.4f));
         for (int y = 0; y < CellSize; y += 12)
             for (int x = (y / 12 % 2) * 12; x < CellSize; x += 24)

@@ -16,10 +16,10 @@ public sealed class PainterRegistry
     }
 
     /// <summary>Adds a painter with a centred pivot.</summary>
-    public void Add(string name, int width, int height, float pixelsPerUnit, Action<Canvas> draw) =>
+    public void Add(string name, int width, int height, float pixelsPerUnit, Action<Raster> draw) =>
         Add(new Painter(name, width, height, new Vector2(0.5f, 0.5f), pixelsPerUnit, draw));
 
-    public void Add(string name, int width, int height, Vector2 pivot, float pixelsPerUnit, Action<Canvas> draw) =>
+    public void Add(string name, int width, int height, Vector2 pivot, float pixelsPerUnit, Action<Raster> draw) =>
         Add(new Painter(name, width, height, pivot, pixelsPerUnit, draw));
 
     public bool TryGet(string name, out Painter painter) => _painters.TryGetValue(name, out painter!);

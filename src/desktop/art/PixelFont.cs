@@ -61,9 +61,9 @@ public static class PixelFont
     public static int MeasureWidth(string text) => text.Length == 0 ? 0 : text.Length * Advance - 1;
 
     /// <summary>Prints text with its top-left corner at the pixel (x, y); each font pixel becomes scale x scale pixels.</summary>
-    public static void Draw(Canvas canvas, string text, int x, int y, Color color, int scale = 1)
+    public static void Draw(Raster canvas, string text, int x, int y, Color color, int scale = 1)
     {
-        var dot = new Canvas(scale, scale);
+        var dot = new Raster(scale, scale);
         dot.Clear(color);
         for (int i = 0; i < text.Length; i++)
         {

@@ -37,7 +37,7 @@ public static class PngEncoder
         return output.ToArray();
     }
 
-    public static void Write(string path, Canvas canvas) => File.WriteAllBytes(path, Encode(canvas.ToRgba8(), canvas.Width, canvas.Height));
+    public static void Write(string path, Raster canvas) => File.WriteAllBytes(path, Encode(canvas.ToRgba8(), canvas.Width, canvas.Height));
 
     private static void WriteChunk(Stream s, string type, byte[] data)
     {

@@ -16,7 +16,7 @@ public static class AnimatorControllerLoader
         {
             if (loaded.TryGetValue(controllerName, out var c)) return c;
             var relative = $"animators/{controllerName}.json";
-            c = Parse(ContentText.Read(relative), ContentText.DisplayPath(relative), controllerName);
+            c = Parse(Assets.LoadText(relative), Assets.DisplayPath(relative), controllerName);
             loaded[controllerName] = c;
             return c;
         }

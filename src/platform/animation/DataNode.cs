@@ -120,30 +120,23 @@ internal readonly struct DataNode
 
     /// <summary>An array field of numbers; null when absent.</summary>
     public float[]? Numbers(string field)
-    {
-        if (!Has(field)) return null;
-        var arr = Element.GetProperty(field);
-        if (arr.ValueKind != JsonValueKind.Array) throw Error(field, "must be an array of numbers");
-        var list = new List<float>();
-        foreach (var item in arr.EnumerateArray())
-        {
-            if (item.ValueKind != JsonValueKind.Number || !item.TryGetSingle(out var f)) throw Error(field, "must be an array of numbers");
-            list.Add(f);
-        }
-        return list.ToArray();
-    }
+        => ArrayOf(field, "numbers", static v => v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var f) ? (true, f) : (false, 0f));
 
     /// <summary>An array field of strings; null when absent.</summary>
     public string[]? Strings(string field)
+        => ArrayOf(field, "strings", static v => v.ValueKind == JsonValueKind.String ? (true, v.GetString()!) : (false, ""));
+
+    private T[]? ArrayOf<T>(string field, string what, Func<JsonElement, (bool ok, T value)> read)
     {
         if (!Has(field)) return null;
         var arr = Element.GetProperty(field);
-        if (arr.ValueKind != JsonValueKind.Array) throw Error(field, "must be an array of strings");
-        var list = new List<string>();
+        if (arr.ValueKind != JsonValueKind.Array) throw Error(field, $"must be an array of {what}");
+        var list = new List<T>();
         foreach (var item in arr.EnumerateArray())
         {
-            if (item.ValueKind != JsonValueKind.String) throw Error(field, "must be an array of strings");
-            list.Add(item.GetString()!);
+            var (ok, value) = read(item);
+            if (!ok) throw Error(field, $"must be an array of {what}");
+            list.Add(value);
         }
         return list.ToArray();
     }

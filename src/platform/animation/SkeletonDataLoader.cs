@@ -12,7 +12,7 @@ public static class SkeletonDataLoader
     public static SkeletonData LoadRig(string rigName)
     {
         var relative = $"rigs/{rigName}.json";
-        return Parse(ContentText.Read(relative), ContentText.DisplayPath(relative), rigName);
+        return Parse(Assets.LoadText(relative), Assets.DisplayPath(relative), rigName);
     }
 
     public static SkeletonData Parse(string json, string source, string rigName)

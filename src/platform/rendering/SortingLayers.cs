@@ -46,7 +46,7 @@ public static class SortingLayers
     private static void EnsureLoaded()
     {
         if (names != null) return;
-        Load(ContentText.Read(ConfigPath), ContentText.DisplayPath(ConfigPath));
+        Load(Assets.LoadText(ConfigPath), Assets.DisplayPath(ConfigPath));
     }
 
     private static string[] Parse(string json, string source)

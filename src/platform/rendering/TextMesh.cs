@@ -2,14 +2,6 @@ using System.Numerics;
 
 namespace Tamblin.Platform;
 
-/// <summary>Which point of the text block sits on the object's origin.</summary>
-public enum TextAnchor
-{
-    UpperLeft, UpperCenter, UpperRight,
-    MiddleLeft, MiddleCenter, MiddleRight,
-    LowerLeft, LowerCenter, LowerRight,
-}
-
 /// <summary>How lines of different lengths line up with each other.</summary>
 public enum TextAlignment { Left, Center, Right }
 

@@ -12,6 +12,9 @@ public abstract class Graphic : Component
 
     public RectTransform rectTransform => GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
 
+    // A graphic is laid out by a rectangle; objects built without one get the default.
+    protected internal override void Awake() => _ = rectTransform;
+
     /// <summary>The root canvas this graphic is drawn on, or null outside any canvas.</summary>
     public Canvas? canvas => GetComponentInParent<Canvas>()?.rootCanvas;
 }

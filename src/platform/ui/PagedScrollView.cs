@@ -7,7 +7,7 @@ namespace Tamblin.Platform;
 /// </summary>
 public sealed class PagedScrollView : ScrollRect
 {
-    public const float FlickSpeed = 800f; // canvas units/s; a faster release turns the page even before halfway
+    public const float FlickSpeed = 500f; // canvas units/s; a faster release turns the page even before halfway
     private const float SnapRate = 12f;    // 1/s, how quickly the content closes in on the page
     private const float SnapDone = 0.0005f; // normalized distance at which the page is reached
 
@@ -71,6 +71,13 @@ public sealed class PagedScrollView : ScrollRect
             next = dragStartPage + step;
         }
         GoToPage(next, animate: true);
+    }
+
+    /// <summary>Each wheel notch turns one page; turning away goes back.</summary>
+    public override void OnScroll(PointerEventData eventData)
+    {
+        if (!isActiveAndEnabled || isDragging || eventData.scrollDelta == 0f) return;
+        GoToPage(page + (eventData.scrollDelta > 0f ? -1 : 1));
     }
 
     protected override bool Settle(float dt)

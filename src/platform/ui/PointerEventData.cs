@@ -20,11 +20,14 @@ public sealed class PointerEventData
     public bool dragging;
     /// <summary>Cleared when the touch turns into a drag of another object: the release is then no click.</summary>
     public bool eligibleForClick;
+    /// <summary>Wheel notches this frame; positive when turned away from the user.</summary>
+    public float scrollDelta;
 
     internal void Clear()
     {
         pointerEnter = pointerPress = pointerDrag = null;
         dragging = eligibleForClick = false;
         delta = Vector2.Zero;
+        scrollDelta = 0f;
     }
 }

@@ -42,3 +42,9 @@ public interface IEndDragHandler
 {
     void OnEndDrag(PointerEventData eventData);
 }
+
+/// <summary>Sent to the nearest handler under the mouse when the wheel turns (the desktop's way to scroll).</summary>
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData eventData);
+}

@@ -8,7 +8,7 @@ namespace Tamblin.Platform;
 /// and slows down (inertia), and springs back inside the viewport when pulled past an edge (elastic).
 /// Runs on unscaled time, so it works while the game is paused.
 /// </summary>
-public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     public enum MovementType { Unrestricted, Elastic, Clamped }
 
@@ -27,6 +27,8 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     public bool inertia = true;
     /// <summary>The share of the glide speed left after one second.</summary>
     public float decelerationRate = 0.135f;
+    /// <summary>Canvas units the content moves per wheel notch.</summary>
+    public float scrollSensitivity = 60f;
     /// <summary>Raised with <see cref="normalizedPosition"/> whenever the content moves.</summary>
     public Vector2Event onValueChanged = new();
 
@@ -85,6 +87,20 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     }
 
     public virtual void OnEndDrag(PointerEventData eventData) => dragging = false;
+
+    /// <summary>The wheel scrolls the vertical axis, or the horizontal one when that is all there is; it never pulls past an edge.</summary>
+    public virtual void OnScroll(PointerEventData eventData)
+    {
+        if (content == null || !isActiveAndEnabled || dragging) return;
+        var current = content.anchoredPosition;
+        var position = current;
+        float step = eventData.scrollDelta * scrollSensitivity;
+        if (vertical) position.Y -= step; // turning away shows what is above
+        else if (horizontal) position.X += step;
+        if (movementType != MovementType.Unrestricted) position += Offset(position - current);
+        velocityValue = Vector2.Zero;
+        content.anchoredPosition = position;
+    }
 
     protected internal override void OnDisable()
     {

@@ -1,8 +1,6 @@
 namespace Tamblin.Platform;
 
 /// <summary>Where text sits in its rectangle.</summary>
-public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
-
 public enum HorizontalWrapMode
 {
     /// <summary>Lines break at word boundaries to fit the rectangle's width.</summary>

@@ -72,9 +72,10 @@ public static class UIDrawList
 
         if (hasRect)
         {
-            foreach (var c in go.Components)
+            var components = go.Components;
+            for (int k = 0; k < components.Count; k++)
             {
-                if (c is not Graphic g || !g.isActiveAndEnabled) continue;
+                if (components[k] is not Graphic g || !g.isActiveAndEnabled) continue;
                 if (forHits)
                 {
                     if (g.raycastTarget && state.blocks) into.Add(new UIDrawItem(g, rect, toScreen, g.color, state.clip));

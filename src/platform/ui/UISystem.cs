@@ -18,6 +18,7 @@ public sealed class UISystem : ISceneSystem
     private readonly List<Canvas> canvases = new();
     private readonly List<UIDrawItem> targets = new();
     private readonly PointerEventData pointer = new();
+    private readonly PointerEventData wheel = new();
     private bool pressActive;
     private GameObject? clickTarget;
 
@@ -31,10 +32,11 @@ public sealed class UISystem : ISceneSystem
         Canvas.RootCanvasesInDrawOrder(canvases);
         targets.Clear();
         foreach (var c in canvases) UIDrawList.Walk(c, targets, forHits: true);
+        if (Input.mouseScrollDelta != 0f) Scroll();
 
         Touch? primary = null;
-        foreach (var t in Input.Touches)
-            if (t.fingerId == 0) { primary = t; break; }
+        for (int i = 0; i < Input.touchCount; i++)
+            if (Input.GetTouch(i).fingerId == 0) { primary = Input.GetTouch(i); break; }
         if (primary is not { } touch)
         {
             if (pressActive) Release(null, canceled: true);
@@ -59,6 +61,7 @@ public sealed class UISystem : ISceneSystem
 
     public void SceneCleared()
     {
+        Input.IsPointerOverUI = false;
         pressActive = false;
         clickTarget = null;
         pointer.Clear();
@@ -73,6 +76,16 @@ public sealed class UISystem : ISceneSystem
             if (item.graphic.isActiveAndEnabled && item.Contains(screen)) return item.graphic.gameObject;
         }
         return null;
+    }
+
+    private void Scroll()
+    {
+        var at = new Vector2(Input.mousePosition.X, Input.mousePosition.Y);
+        wheel.Clear();
+        wheel.position = at;
+        wheel.scrollDelta = Input.mouseScrollDelta;
+        wheel.pointerEnter = Raycast(at);
+        Send<IScrollHandler>(FindHandler<IScrollHandler>(wheel.pointerEnter), h => h.OnScroll(wheel));
     }
 
     private void Press(GameObject hit, Touch touch)
@@ -129,8 +142,11 @@ public sealed class UISystem : ISceneSystem
     {
         if (from == null) return null;
         for (var t = from.transform; t != null; t = t.parent)
-            foreach (var c in t.gameObject.Components)
-                if (c is T && c.isActiveAndEnabled) return t.gameObject;
+        {
+            var components = t.gameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is T && components[i].isActiveAndEnabled) return t.gameObject;
+        }
         return null;
     }
 
@@ -145,4 +161,6 @@ public sealed class UISystem : ISceneSystem
             catch (Exception e) { Engine.Report(e, $"{component} {typeof(T).Name}"); }
         }
     }
+
+    static UISystem() => Engine.Resetting += () => Input.IsPointerOverUI = false;
 }

@@ -24,14 +24,14 @@ public static class BackgroundPainters
         r.Add("bg/menu", Width, Height, PixelsPerUnit, Menu);
     }
 
-    private static void Vertical(Canvas c, params (float at, Color color)[] stops) =>
+    private static void Vertical(Raster c, params (float at, Color color)[] stops) =>
         c.Fill(Path.Rect(0, 0, Width, Height), new LinearGradient(Vector2.Zero, new Vector2(0, Height), new Gradient(stops)));
 
-    private static void Vignette(Canvas c, float strength) =>
+    private static void Vignette(Raster c, float strength) =>
         c.Fill(Path.Rect(0, 0, Width, Height), new RadialGradient(new Vector2(Width / 2f, Height * 0.45f), new Vector2(Width * 0.85f, Height * 0.7f),
             new Gradient((0.55f, Color.clear), (1f, new Color(0.03f, 0f, 0.08f, strength)))));
 
-    private static void Cave(Canvas c)
+    private static void Cave(Raster c)
     {
         Vertical(c, (0f, Tone.Hex("#3B2C4A")), (0.5f, Tone.Hex("#5A4260")), (1f, Tone.Hex("#2C2036")));
         c.Fill(Path.Ellipse(270, 430, 260, 380), new RadialGradient(new Vector2(270, 430), new Vector2(260, 380),
@@ -58,7 +58,7 @@ public static class BackgroundPainters
         Vignette(c, 0.6f);
     }
 
-    private static void RockWall(Canvas c, Random rng, float side, Color color, float depth)
+    private static void RockWall(Raster c, Random rng, float side, Color color, float depth)
     {
         var pts = new List<Vector2> { new(side, -10) };
         float dir = side == 0 ? 1f : -1f;
@@ -68,7 +68,7 @@ public static class BackgroundPainters
         c.Fill(Path.Smooth(pts.ToArray()), color);
     }
 
-    private static void Crystal(Canvas c, Vector2 at, float s, Color color)
+    private static void Crystal(Raster c, Vector2 at, float s, Color color)
     {
         Cartoon.Glow(c, at, 70 * s, color.WithAlpha(0.35f));
         for (int i = -1; i <= 1; i++)
@@ -82,7 +82,7 @@ public static class BackgroundPainters
         }
     }
 
-    private static void Bricks(Canvas c, Color mortar, Color brick, float brickW, float brickH, float top, float bottom, int seed)
+    private static void Bricks(Raster c, Color mortar, Color brick, float brickW, float brickH, float top, float bottom, int seed)
     {
         c.Fill(Path.Rect(0, top, Width, bottom - top), mortar);
         var rng = new Random(seed);
@@ -99,7 +99,7 @@ public static class BackgroundPainters
         }
     }
 
-    private static void Castle(Canvas c)
+    private static void Castle(Raster c)
     {
         Bricks(c, Tone.Hex("#4F4A6B"), Tone.Hex("#7E7AA0"), 90, 46, 0, Height, 3);
         foreach (var x in new[] { 135f, 405f })
@@ -125,7 +125,7 @@ public static class BackgroundPainters
         Vignette(c, 0.5f);
     }
 
-    private static void Banner(Canvas c, float x, float top, Color color)
+    private static void Banner(Raster c, float x, float top, Color color)
     {
         var cloth = Path.Polygon(new(x - 60, top), new(x + 60, top), new(x + 60, top + 220), new(x, top + 180), new(x - 60, top + 220));
         Cartoon.Flat(c, cloth, color, 4f);
@@ -134,7 +134,7 @@ public static class BackgroundPainters
         c.Line(x - 74, top, x + 74, top, 10f, Palette.WoodDark);
     }
 
-    private static void Torch(Canvas c, Vector2 at)
+    private static void Torch(Raster c, Vector2 at)
     {
         Cartoon.Glow(c, at + new Vector2(0, -40), 120, Palette.Orange.WithAlpha(0.45f));
         Cartoon.Flat(c, Path.Polygon(at + new Vector2(-14, -20), at + new Vector2(14, -20), at + new Vector2(6, 30), at + new Vector2(-6, 30)), Palette.WoodDark, 3f);
@@ -144,7 +144,7 @@ public static class BackgroundPainters
         c.Fill(Path.Ellipse(at.X, at.Y - 34, 7, 12), Color.white.WithAlpha(0.8f));
     }
 
-    private static void Cloud(Canvas c, Vector2 at, float s, Color color)
+    private static void Cloud(Raster c, Vector2 at, float s, Color color)
     {
         var puff = Path.Circle(at.X - 50 * s, at.Y, 36 * s).Add(Path.Circle(at.X, at.Y - 22 * s, 50 * s))
             .Add(Path.Circle(at.X + 52 * s, at.Y - 4 * s, 38 * s)).Add(Path.RoundRect(at.X - 86 * s, at.Y - 10 * s, 176 * s, 46 * s, 23 * s));
@@ -152,7 +152,7 @@ public static class BackgroundPainters
         c.Fill(puff, color);
     }
 
-    private static void Forest(Canvas c)
+    private static void Forest(Raster c)
     {
         Vertical(c, (0f, Tone.Hex("#9FE3FF")), (0.55f, Tone.Hex("#E2F7D8")), (1f, Tone.Hex("#B7E39A")));
         for (int i = 0; i < 6; i++)
@@ -182,7 +182,7 @@ public static class BackgroundPainters
         }
     }
 
-    private static void Hills(Canvas c, float y, Color color, int seed)
+    private static void Hills(Raster c, float y, Color color, int seed)
     {
         var rng = new Random(seed);
         var p = new Path().MoveTo(-10, Height + 10).LineTo(-10, y);
@@ -192,7 +192,7 @@ public static class BackgroundPainters
         c.Fill(p, color);
     }
 
-    private static void Tree(Canvas c, Vector2 ground, float s, Color leaves, Color trunk)
+    private static void Tree(Raster c, Vector2 ground, float s, Color leaves, Color trunk)
     {
         c.Fill(Path.Polygon(ground + new Vector2(-12, 0) * s, ground + new Vector2(-8, -120) * s, ground + new Vector2(8, -120) * s, ground + new Vector2(12, 0) * s), trunk);
         var crown = Path.Circle(ground.X, ground.Y - 170 * s, 62 * s).Add(Path.Circle(ground.X - 48 * s, ground.Y - 128 * s, 46 * s))
@@ -201,7 +201,7 @@ public static class BackgroundPainters
         c.Fill(Path.Circle(ground.X - 18 * s, ground.Y - 192 * s, 22 * s), Tone.Lighter(leaves, 0.3f).WithAlpha(0.6f));
     }
 
-    private static void Dungeon(Canvas c)
+    private static void Dungeon(Raster c)
     {
         Bricks(c, Tone.Hex("#1F2433"), Tone.Hex("#3A4258"), 108, 54, 0, Height, 8);
         c.Fill(Path.Rect(0, 0, Width, Height), new RadialGradient(new Vector2(270, 360), new Vector2(420, 520),
@@ -230,7 +230,7 @@ public static class BackgroundPainters
         Vignette(c, 0.75f);
     }
 
-    private static void Sky(Canvas c)
+    private static void Sky(Raster c)
     {
         Vertical(c, (0f, Tone.Hex("#4FB3FF")), (0.6f, Tone.Hex("#9ADBFF")), (1f, Tone.Hex("#E4F6FF")));
         Cartoon.Glow(c, new Vector2(430, 140), 200, Tone.Hex("#FFF3B0").WithAlpha(0.8f));
@@ -243,7 +243,7 @@ public static class BackgroundPainters
         Tree(c, new Vector2(390, 552), 0.35f, Tone.Hex("#6DBE57"), Tone.Hex("#8C6A55"));
     }
 
-    private static void Menu(Canvas c)
+    private static void Menu(Raster c)
     {
         Vertical(c, (0f, Tone.Hex("#47B6FF")), (0.55f, Tone.Hex("#A9E4FF")), (1f, Tone.Hex("#FFF1C9")));
         var centre = new Vector2(270, 420);
@@ -262,7 +262,7 @@ public static class BackgroundPainters
         foreach (var x in new[] { 40f, 500f }) Tree(c, new Vector2(x, 920), 1.1f, Tone.Hex("#48A83D"), Tone.Hex("#7A5236"));
     }
 
-    private static void CastleSilhouette(Canvas c, Vector2 ground)
+    private static void CastleSilhouette(Raster c, Vector2 ground)
     {
         var wall = Tone.Hex("#C9C3E8");
         var roof = Tone.Hex("#5A66D6");

@@ -23,7 +23,7 @@ public static class DragonPainters
         r.Add("dragon/tail", 288, 128, new Vector2(0.02f, 0.4f), PixelsPerUnit, Tail);
     }
 
-    private static void Head(Canvas c)
+    private static void Head(Raster c)
     {
         foreach (var (x, tilt) in new[] { (70f, -0.2f), (110f, 0.1f) })
         {
@@ -43,7 +43,7 @@ public static class DragonPainters
         foreach (var x in new[] { 160f, 190f }) c.Fill(Path.Polygon(new(x - 8, 146), new(x + 8, 146), new(x, 162)), Color.white);
     }
 
-    private static void Jaw(Canvas c)
+    private static void Jaw(Raster c)
     {
         var jaw = Path.Smooth(new(10, 20), new(100, 10), new(190, 24), new(176, 50), new(90, 66), new(20, 50));
         Cartoon.Part(c, jaw, Tone.Darker(Scales, 0.1f), Line, gloss: 0.2f);
@@ -51,14 +51,14 @@ public static class DragonPainters
         c.Stroke(new Path().MoveTo(30, 40).QuadTo(100, 50, 170, 36), 4f, Belly);
     }
 
-    private static void Neck(Canvas c)
+    private static void Neck(Raster c)
     {
         var neck = new Path().MoveTo(20, 180).QuadTo(10, 90, 40, 10).LineTo(80, 14).QuadTo(60, 100, 80, 180).Close();
         Cartoon.Part(c, neck, Scales, Line, gloss: 0.3f);
         for (int i = 0; i < 5; i++) c.Line(34 + i * 2, 160 - i * 32, 64 - i * 2, 160 - i * 32, 5f, Belly);
     }
 
-    private static void Body(Canvas c)
+    private static void Body(Raster c)
     {
         var body = Path.Ellipse(160, 136, 146, 108);
         Cartoon.Part(c, body, Scales, Line, gloss: 0.35f);
@@ -72,7 +72,7 @@ public static class DragonPainters
         }
     }
 
-    private static void Wing(Canvas c)
+    private static void Wing(Raster c)
     {
         var bones = new[] { new Vector2(270, 14), new Vector2(230, 110), new Vector2(160, 170) };
         var wing = new Path().MoveTo(28, 190).LineTo(270, 14).QuadTo(250, 90, 230, 110).QuadTo(210, 150, 160, 170).QuadTo(100, 180, 28, 190).Close();
@@ -84,7 +84,7 @@ public static class DragonPainters
         }
     }
 
-    private static void Leg(Canvas c)
+    private static void Leg(Raster c)
     {
         var leg = Path.RoundRect(26, 10, 60, 120, 28);
         Cartoon.Part(c, leg, Scales, Line, gloss: 0.3f);
@@ -93,7 +93,7 @@ public static class DragonPainters
         foreach (var x in new[] { 24f, 56f, 88f }) c.Fill(Path.Polygon(new(x - 7, 146), new(x + 7, 146), new(x, 158)), Horn);
     }
 
-    private static void Tail(Canvas c)
+    private static void Tail(Raster c)
     {
         var tail = new Path().MoveTo(6, 24).QuadTo(120, 20, 220, 80).LineTo(226, 92).QuadTo(110, 76, 6, 80).Close();
         Cartoon.Part(c, tail, Scales, Line, gloss: 0.3f);

@@ -22,7 +22,7 @@ public static class GoblinPainters
         r.Add("goblin/club", 96, 300, new Vector2(0.5f, 0.85f), ppu, Club);
     }
 
-    private static void Head(Canvas c)
+    private static void Head(Raster c)
     {
         foreach (var side in new[] { -1f, 1f })
         {
@@ -47,7 +47,7 @@ public static class GoblinPainters
             c.Fill(Path.Polygon(new(x - 6, 146), new(x + 6, 146), new(x, 134)), Color.white);
     }
 
-    private static void Torso(Canvas c)
+    private static void Torso(Raster c)
     {
         var body = Path.Ellipse(75, 86, 62, 70);
         Cartoon.Part(c, body, Skin, Line, gloss: 0.3f);
@@ -58,7 +58,7 @@ public static class GoblinPainters
         Cartoon.Flat(c, Path.RoundRect(20, 112, 110, 16, 6), Tone.Hex("#5A3A24"), 4f);
     }
 
-    private static void Club(Canvas c)
+    private static void Club(Raster c)
     {
         var club = new Path().MoveTo(38, 260).LineTo(30, 90).CubicTo(14, 20, 82, 0, 82, 70).LineTo(58, 260).Close();
         Cartoon.Part(c, club, Palette.Wood, Line, gloss: 0.4f);

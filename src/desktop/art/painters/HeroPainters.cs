@@ -38,7 +38,7 @@ public static class HeroPainters
         }
     }
 
-    private static void Head(Canvas c, Skin s)
+    private static void Head(Raster c, Skin s)
     {
         var face = Path.Ellipse(100, 124, 76, 72);
         Cartoon.Part(c, Path.Ellipse(28, 130, 14, 18), Palette.Skin, Line, gloss: 0f);
@@ -63,7 +63,7 @@ public static class HeroPainters
     }
 
     /// <summary>Big friendly eyes, brows, a smile and blushing cheeks around a face centre.</summary>
-    public static void FaceFeatures(Canvas c, Vector2 at, float s)
+    public static void FaceFeatures(Raster c, Vector2 at, float s)
     {
         foreach (var side in new[] { -1f, 1f })
         {
@@ -79,7 +79,7 @@ public static class HeroPainters
         c.Fill(Path.Ellipse(at.X, at.Y + 34 * s, 7 * s, 4 * s), Palette.Pink);
     }
 
-    private static void Torso(Canvas c, Skin s)
+    private static void Torso(Raster c, Skin s)
     {
         var tunic = new Path().MoveTo(40, 16).QuadTo(80, 6, 120, 16).LineTo(136, 150).QuadTo(80, 166, 24, 150).Close();
         Cartoon.Part(c, tunic, s.Tunic, Line, gloss: 0.3f);
@@ -94,7 +94,7 @@ public static class HeroPainters
         c.Line(36, 142, 124, 142, 5f, s.Trim);
     }
 
-    private static void Arm(Canvas c, Skin s)
+    private static void Arm(Raster c, Skin s)
     {
         Cartoon.Part(c, Path.RoundRect(14, 16, 36, 104, 18), s.Tunic, Line, gloss: 0.3f);
         c.Line(18, 108, 46, 108, 6f, s.Trim);
@@ -102,20 +102,20 @@ public static class HeroPainters
     }
 
     /// <summary>A mitten-like hand with a thumb.</summary>
-    public static void Hand(Canvas c, Color skin, float cx, float cy, float r)
+    public static void Hand(Raster c, Color skin, float cx, float cy, float r)
     {
         var hand = Path.Circle(cx, cy, r).Add(Path.Ellipse(cx + r * 0.75f, cy - r * 0.35f, r * 0.4f, r * 0.3f));
         Cartoon.Part(c, hand, skin, r * 0.22f, gloss: 0.4f);
         c.Stroke(new Path().MoveTo(cx - r * 0.4f, cy + r * 0.1f).QuadTo(cx, cy + r * 0.25f, cx + r * 0.3f, cy + r * 0.05f), r * 0.12f, Tone.Darker(skin, 0.35f));
     }
 
-    public static void Leg(Canvas c, Color pants)
+    public static void Leg(Raster c, Color pants)
     {
         Cartoon.Part(c, Path.RoundRect(12, 8, 40, 98, 18), pants, Line, gloss: 0.25f);
         c.Line(18, 24, 20, 90, 3f, Tone.Lighter(pants, 0.3f).WithAlpha(0.5f));
     }
 
-    public static void Boot(Canvas c, Color boots)
+    public static void Boot(Raster c, Color boots)
     {
         var boot = new Path().MoveTo(14, 8).LineTo(52, 8).LineTo(54, 28).QuadTo(90, 30, 88, 50).QuadTo(86, 58, 76, 58).LineTo(14, 58).QuadTo(8, 58, 8, 50).Close();
         Cartoon.Part(c, boot, boots, Line, gloss: 0.4f);
@@ -123,7 +123,7 @@ public static class HeroPainters
         Cartoon.Flat(c, Path.RoundRect(10, 6, 46, 14, 5), Tone.Lighter(boots, 0.2f), 4f);
     }
 
-    private static void Sword(Canvas c, Color trim)
+    private static void Sword(Raster c, Color trim)
     {
         var blade = new Path().MoveTo(28, 238).LineTo(28, 40).LineTo(40, 10).LineTo(52, 40).LineTo(52, 238).Close();
         Cartoon.Cylinder(c, blade, Palette.Steel, new Vector2(40, 0), new Vector2(40, 320), 12, Line);

@@ -12,7 +12,7 @@ public static class IconPainters
 
     public static void Register(PainterRegistry r)
     {
-        void Icon(string name, Action<Canvas> draw) => r.Add("icon/" + name, Size, Size, PixelsPerUnit, draw);
+        void Icon(string name, Action<Raster> draw) => r.Add("icon/" + name, Size, Size, PixelsPerUnit, draw);
         Icon("coin", c => PiecePainters.Coin(c, 64, 64, 56));
         Icon("heart", c => Heart(c, 64, 68, 54, Palette.Red));
         Icon("heart_empty", c => Heart(c, 64, 68, 54, Palette.Grey));
@@ -34,7 +34,7 @@ public static class IconPainters
         Icon("sparkle", c => Sparkle(c, new Vector2(64, 64), 56));
     }
 
-    public static void Heart(Canvas c, float cx, float cy, float r, Color color)
+    public static void Heart(Raster c, float cx, float cy, float r, Color color)
     {
         var heart = new Path().MoveTo(cx, cy + r * 0.85f)
             .CubicTo(cx - r * 0.35f, cy + r * 0.55f, cx - r, cy + r * 0.15f, cx - r, cy - r * 0.3f)
@@ -46,7 +46,7 @@ public static class IconPainters
     }
 
     /// <summary>A cut gem: a flat table on top, a crown of facets, and a pointed base.</summary>
-    public static void Gem(Canvas c, float cx, float cy, float r)
+    public static void Gem(Raster c, float cx, float cy, float r)
     {
         var body = Palette.Gem;
         Vector2 P(float x, float y) => new(cx + x * r, cy + y * r);
@@ -63,7 +63,7 @@ public static class IconPainters
     }
 
     /// <summary>A four-pointed twinkle with a soft glow.</summary>
-    public static void Sparkle(Canvas c, Vector2 at, float r)
+    public static void Sparkle(Raster c, Vector2 at, float r)
     {
         Cartoon.Glow(c, at, r * 0.9f, Palette.Yellow.WithAlpha(0.6f));
         var star = new Path().MoveTo(at.X, at.Y - r)
@@ -72,7 +72,7 @@ public static class IconPainters
         c.Fill(star, Color.white);
     }
 
-    private static void Gear(Canvas c)
+    private static void Gear(Raster c)
     {
         const int teeth = 8;
         var pts = new List<Vector2>();
@@ -87,7 +87,7 @@ public static class IconPainters
         c.Stroke(Path.Circle(64, 64, 30), 4f, Tone.Darker(Tone.Hex("#8FA3BF"), 0.3f));
     }
 
-    private static void Home(Canvas c)
+    private static void Home(Raster c)
     {
         var house = Path.RoundRect(30, 58, 68, 54, 8);
         Cartoon.Part(c, house, Palette.Cream, Line, gloss: 0.3f);
@@ -98,21 +98,21 @@ public static class IconPainters
         Cartoon.Flat(c, Path.RoundRect(84, 22, 14, 26, 3), Palette.StoneDark, 4f);
     }
 
-    private static void Retry(Canvas c)
+    private static void Retry(Raster c)
     {
         var arrow = Path.Arc(new Vector2(64, 66), 46, 28, -MathF.PI * 0.35f, MathF.PI * 1.45f)
             .Add(Path.Polygon(new(60, 4), new(100, 26), new(64, 46)));
         Cartoon.Part(c, arrow, Palette.Green, Line, gloss: 0.4f);
     }
 
-    private static void Skip(Canvas c)
+    private static void Skip(Raster c)
     {
         var shape = Path.Polygon(new(16, 26), new(58, 64), new(16, 102)).Add(Path.Polygon(new(56, 26), new(98, 64), new(56, 102)));
         Cartoon.Part(c, shape, Palette.Blue, Line, gloss: 0.4f);
         Cartoon.Part(c, Path.RoundRect(98, 26, 16, 76, 5), Palette.Blue, Line, gloss: 0.4f);
     }
 
-    private static void Bulb(Canvas c)
+    private static void Bulb(Raster c)
     {
         Cartoon.Glow(c, new Vector2(64, 52), 62, Palette.Yellow.WithAlpha(0.6f));
         var glass = new Path().MoveTo(46, 84).CubicTo(46, 70, 26, 62, 26, 46).CubicTo(26, 24, 44, 10, 64, 10)
@@ -125,7 +125,7 @@ public static class IconPainters
         c.Line(48, 104, 80, 104, 3f, Tone.Darker(Palette.Steel, 0.4f));
     }
 
-    private static void Video(Canvas c)
+    private static void Video(Raster c)
     {
         var body = Path.RoundRect(10, 34, 80, 62, 14);
         var lens = Path.Polygon(new(86, 56), new(118, 36), new(118, 94), new(86, 74));
@@ -139,7 +139,7 @@ public static class IconPainters
     private static Path SpeakerShape() =>
         Path.Polygon(new(14, 48), new(36, 48), new(64, 22), new(64, 106), new(36, 80), new(14, 80));
 
-    private static void Speaker(Canvas c, bool on)
+    private static void Speaker(Raster c, bool on)
     {
         var color = on ? Palette.Blue : Palette.Grey;
         Cartoon.Part(c, SpeakerShape(), color, Line, gloss: 0.4f);
@@ -155,7 +155,7 @@ public static class IconPainters
         else Cross(c, new Vector2(96, 64), 18);
     }
 
-    private static void Music(Canvas c, bool on)
+    private static void Music(Raster c, bool on)
     {
         var color = on ? Palette.Pink : Palette.Grey;
         var note = Path.Ellipse(36, 94, 18, 14).Add(Path.Ellipse(92, 82, 18, 14))
@@ -166,7 +166,7 @@ public static class IconPainters
     }
 
     /// <summary>A bold red X, for "off".</summary>
-    public static void Cross(Canvas c, Vector2 at, float r)
+    public static void Cross(Raster c, Vector2 at, float r)
     {
         foreach (var (a, b) in new[] { (new Vector2(-r, -r), new Vector2(r, r)), (new Vector2(r, -r), new Vector2(-r, r)) })
             c.Line(at + a, at + b, r * 0.55f + Line * 2f, Cartoon.OutlineOf(Palette.Red));
@@ -174,7 +174,7 @@ public static class IconPainters
             c.Line(at + a, at + b, r * 0.55f, Palette.Red);
     }
 
-    private static void Vibration(Canvas c)
+    private static void Vibration(Raster c)
     {
         var phone = Path.RoundRect(40, 14, 48, 100, 10);
         Cartoon.Part(c, phone, Palette.Iron, Line, gloss: 0.3f);
@@ -189,7 +189,7 @@ public static class IconPainters
         }
     }
 
-    private static void Globe(Canvas c)
+    private static void Globe(Raster c)
     {
         var globe = Path.Circle(64, 64, 54);
         Cartoon.Part(c, globe, Palette.Water, 0f, gloss: 0.5f);
@@ -207,7 +207,7 @@ public static class IconPainters
         c.Stroke(globe, Line, Cartoon.OutlineOf(Palette.Water));
     }
 
-    private static void Share(Canvas c)
+    private static void Share(Raster c)
     {
         var a = new Vector2(94, 28);
         var b = new Vector2(32, 64);
@@ -220,7 +220,7 @@ public static class IconPainters
         foreach (var p in new[] { a, b, d }) Cartoon.Part(c, Path.Circle(p, 19), Palette.Green, Line, gloss: 0.5f);
     }
 
-    private static void Brain(Canvas c)
+    private static void Brain(Raster c)
     {
         var brain = Path.Smooth(new(18, 70), new(14, 40), new(38, 16), new(64, 20), new(92, 14), new(116, 40), new(112, 76),
             new(96, 100), new(70, 96), new(60, 110), new(40, 100), new(20, 92));

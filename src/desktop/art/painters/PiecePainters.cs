@@ -42,7 +42,7 @@ public static class PiecePainters
         r.Add("piece/cannon_ball", 96, 96, PiecePixelsPerUnit, CannonBall);
     }
 
-    private static void Pin(Canvas c, Color metal, bool glow)
+    private static void Pin(Raster c, Color metal, bool glow)
     {
         const float cx = 64f, ringY = 62f, outer = 50f, inner = 26f, shaftHalf = 17f;
         if (glow)
@@ -68,7 +68,7 @@ public static class PiecePainters
         Cartoon.Shine(c, new Vector2(cx - 26, ringY - 26), 7f);
     }
 
-    private static void StoneBlock(Canvas c)
+    private static void StoneBlock(Raster c)
     {
         var block = Path.RoundRect(6, 6, 244, 244, 26);
         Cartoon.Part(c, block, Palette.Stone, Line, gloss: 0.25f);
@@ -89,7 +89,7 @@ public static class PiecePainters
         c.Stroke(block, Line, Cartoon.OutlineOf(Palette.Stone));
     }
 
-    private static void StoneWall(Canvas c)
+    private static void StoneWall(Raster c)
     {
         var wall = Path.RoundRect(5, 5, 502, 118, 20);
         Cartoon.Part(c, wall, Palette.Stone, Line, gloss: 0.2f);
@@ -106,7 +106,7 @@ public static class PiecePainters
         c.Stroke(wall, Line, Cartoon.OutlineOf(Palette.Stone));
     }
 
-    private static void Crack(Canvas c, Vector2 at, float size)
+    private static void Crack(Raster c, Vector2 at, float size)
     {
         var ink = Tone.Darker(Palette.Stone, 0.55f);
         var p = new Path().MoveTo(at).LineTo(at + new Vector2(-14, 18) * size).LineTo(at + new Vector2(-6, 34) * size)
@@ -115,7 +115,7 @@ public static class PiecePainters
         c.Line(at + new Vector2(-6, 34) * size, at + new Vector2(12, 46) * size, 3f, ink);
     }
 
-    private static void WoodPlank(Canvas c)
+    private static void WoodPlank(Raster c)
     {
         var plank = Path.RoundRect(5, 8, 502, 80, 18);
         Cartoon.Part(c, plank, Palette.Wood, Line, gloss: 0.3f);
@@ -132,7 +132,7 @@ public static class PiecePainters
         }
     }
 
-    private static void WoodGrain(Canvas c, float x, float y, float w, float h)
+    private static void WoodGrain(Raster c, float x, float y, float w, float h)
     {
         var grain = Tone.Darker(Palette.Wood, 0.35f).WithAlpha(0.75f);
         var rng = new Random(7);
@@ -149,7 +149,7 @@ public static class PiecePainters
         c.Stroke(Path.Ellipse(knot.X, knot.Y, 6, 2.5f), 2f, grain);
     }
 
-    private static void WoodBlock(Canvas c)
+    private static void WoodBlock(Raster c)
     {
         var box = Path.RoundRect(8, 8, 240, 240, 20);
         Cartoon.Part(c, box, Palette.Wood, Line, gloss: 0.25f);
@@ -169,7 +169,7 @@ public static class PiecePainters
         c.Stroke(box, Line, Cartoon.OutlineOf(Palette.Wood));
     }
 
-    private static void Rock(Canvas c, int seed)
+    private static void Rock(Raster c, int seed)
     {
         var rng = new Random(100 + seed);
         int n = 7 + seed;
@@ -191,7 +191,7 @@ public static class PiecePainters
         c.Restore();
     }
 
-    private static void GoldBar(Canvas c)
+    private static void GoldBar(Raster c)
     {
         var top = Path.Polygon(new(46, 24), new(146, 24), new(176, 58), new(16, 58));
         var front = Path.Polygon(new(16, 58), new(176, 58), new(166, 108), new(26, 108));
@@ -205,7 +205,7 @@ public static class PiecePainters
         c.Fill(Path.RoundRect(70, 72, 52, 18, 6), Tone.Darker(Palette.GoldDeep, 0.15f));
     }
 
-    private static void GoldNugget(Canvas c)
+    private static void GoldNugget(Raster c)
     {
         var nugget = Path.Smooth(new(20, 70), new(30, 30), new(64, 14), new(100, 26), new(114, 62), new(96, 98), new(56, 102), new(24, 94));
         Cartoon.Part(c, nugget, Palette.Gold, Line, gloss: 0.7f);
@@ -218,7 +218,7 @@ public static class PiecePainters
     }
 
     /// <summary>A gold coin with a raised rim and a star stamped in the middle.</summary>
-    public static void Coin(Canvas c, float cx, float cy, float r)
+    public static void Coin(Raster c, float cx, float cy, float r)
     {
         float outline = r * 0.1f;
         Cartoon.Part(c, Path.Circle(cx, cy, r), Palette.GoldDeep, outline, gloss: 0f);
@@ -231,7 +231,7 @@ public static class PiecePainters
         Cartoon.Shine(c, new Vector2(cx - r * 0.45f, cy - r * 0.45f), r * 0.14f);
     }
 
-    private static void Chest(Canvas c, bool open, bool glow)
+    private static void Chest(Raster c, bool open, bool glow)
     {
         float dy = open ? 32f : 0f;
         var wood = Palette.Wood;
@@ -290,12 +290,12 @@ public static class PiecePainters
                 IconPainters.Sparkle(c, new Vector2(40 + i * 45, 40 + (i % 2) * 30), 10 + (i % 3) * 3);
     }
 
-    private static void SoftDisc(Canvas c) =>
+    private static void SoftDisc(Raster c) =>
         c.Fill(Path.Circle(32, 32, 32), new RadialGradient(new Vector2(32, 32), 32, new Gradient(
             (0f, Color.white), (0.25f, Color.white.WithAlpha(0.9f)), (0.55f, Color.white.WithAlpha(0.5f)),
             (0.8f, Color.white.WithAlpha(0.15f)), (1f, Color.white.WithAlpha(0f)))));
 
-    private static void Drop(Canvas c, Color body, Color light, bool glow)
+    private static void Drop(Raster c, Color body, Color light, bool glow)
     {
         if (glow) Cartoon.Glow(c, new Vector2(32, 38), 30, body.WithAlpha(0.7f));
         var drop = new Path().MoveTo(32, 6).CubicTo(40, 20, 54, 30, 54, 42).CubicTo(54, 54, 44, 60, 32, 60)
@@ -305,7 +305,7 @@ public static class PiecePainters
         Cartoon.Shine(c, new Vector2(24, 38), 5f);
     }
 
-    private static void Spikes(Canvas c)
+    private static void Spikes(Raster c)
     {
         var baseBar = Path.RoundRect(6, 96, 244, 28, 8);
         for (int i = 0; i < 4; i++)
@@ -319,7 +319,7 @@ public static class PiecePainters
         for (int i = 0; i < 5; i++) c.Fill(Path.Circle(20 + i * 54, 110, 4), Tone.Darker(Palette.Iron, 0.4f));
     }
 
-    private static void Saw(Canvas c)
+    private static void Saw(Raster c)
     {
         var blade = Path.Star(new Vector2(128, 128), 122, 98, 16);
         Cartoon.Part(c, blade, Palette.Steel, Line, gloss: 0.3f);
@@ -337,7 +337,7 @@ public static class PiecePainters
         c.Fill(Path.Circle(128, 128, 8), Cartoon.Ink);
     }
 
-    private static void Bomb(Canvas c)
+    private static void Bomb(Raster c)
     {
         var body = Path.Circle(76, 104, 62);
         Cartoon.Part(c, body, Tone.Hex("#3A3F52"), Line, gloss: 0.8f);
@@ -349,7 +349,7 @@ public static class PiecePainters
         c.Fill(Path.Circle(124, 20, 4), Color.white);
     }
 
-    private static void Arrow(Canvas c)
+    private static void Arrow(Raster c)
     {
         c.Line(40, 32, 210, 32, 10f, Cartoon.OutlineOf(Palette.Wood));
         c.Line(40, 32, 210, 32, 5f, Palette.Wood);
@@ -362,7 +362,7 @@ public static class PiecePainters
         Cartoon.Cylinder(c, head, Palette.Steel, new Vector2(0, 32), new Vector2(256, 32), 18, 4f);
     }
 
-    private static void CannonBall(Canvas c)
+    private static void CannonBall(Raster c)
     {
         var ball = Path.Circle(48, 48, 42);
         Cartoon.Part(c, ball, Tone.Hex("#4A4F60"), 5f, gloss: 0.8f);

@@ -20,7 +20,7 @@ public static class PlantPainters
         r.Add("plant/base", 200, 96, new Vector2(0.5f, 0.8f), PixelsPerUnit, Base);
     }
 
-    private static void HeadPart(Canvas c, bool open)
+    private static void HeadPart(Raster c, bool open)
     {
         float gap = open ? 0.55f : 0.04f;
         var centre = new Vector2(90, 110);
@@ -47,7 +47,7 @@ public static class PlantPainters
 
     private static Vector2 Dir(float a) => new(MathF.Cos(a), MathF.Sin(a));
 
-    private static void StemPart(Canvas c)
+    private static void StemPart(Raster c)
     {
         var stem = new Path().MoveTo(24, 124).QuadTo(8, 64, 24, 4);
         c.Stroke(stem, 34f, Cartoon.OutlineOf(Stem));
@@ -55,14 +55,14 @@ public static class PlantPainters
         c.Stroke(new Path().MoveTo(20, 116).QuadTo(6, 64, 20, 12), 5f, Tone.Lighter(Stem, 0.35f));
     }
 
-    private static void Leaf(Canvas c)
+    private static void Leaf(Raster c)
     {
         var leaf = new Path().MoveTo(8, 40).QuadTo(60, -6, 152, 40).QuadTo(60, 86, 8, 40).Close();
         Cartoon.Part(c, leaf, Palette.Grass, Line, gloss: 0.4f);
         c.Stroke(new Path().MoveTo(12, 40).QuadTo(80, 34, 140, 40), 4f, Tone.Darker(Palette.Grass, 0.35f));
     }
 
-    private static void Base(Canvas c)
+    private static void Base(Raster c)
     {
         foreach (var (x, rot) in new[] { (60f, -0.5f), (140f, 0.5f), (100f, 0f) })
         {

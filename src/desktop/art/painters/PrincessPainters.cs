@@ -22,7 +22,7 @@ public static class PrincessPainters
         r.Add("princess/foot", 80, 48, new Vector2(0.4f, 0.3f), ppu, Shoe);
     }
 
-    private static void Head(Canvas c)
+    private static void Head(Raster c)
     {
         Cartoon.Part(c, Path.Ellipse(100, 140, 72, 70), Palette.Skin, Line, gloss: 0.35f);
         var fringe = new Path().MoveTo(26, 146).CubicTo(14, 64, 76, 46, 110, 52).CubicTo(160, 54, 194, 90, 174, 148)
@@ -38,7 +38,7 @@ public static class PrincessPainters
         c.Fill(Path.Circle(142, 22, 6), Palette.Red);
     }
 
-    private static void HairBack(Canvas c)
+    private static void HairBack(Raster c)
     {
         var hair = new Path().MoveTo(30, 60).CubicTo(30, 0, 190, 0, 190, 60).CubicTo(200, 140, 214, 200, 190, 250)
             .QuadTo(160, 230, 150, 250).QuadTo(110, 220, 70, 250).QuadTo(56, 230, 30, 250).CubicTo(6, 200, 20, 140, 30, 60).Close();
@@ -48,7 +48,7 @@ public static class PrincessPainters
         c.Stroke(new Path().MoveTo(160, 100).QuadTo(170, 170, 156, 230), 3f, strand);
     }
 
-    private static void Torso(Canvas c)
+    private static void Torso(Raster c)
     {
         var bodice = new Path().MoveTo(34, 20).QuadTo(70, 8, 106, 20).LineTo(96, 150).QuadTo(70, 158, 44, 150).Close();
         Cartoon.Part(c, bodice, Dress, Line, gloss: 0.45f);
@@ -56,7 +56,7 @@ public static class PrincessPainters
         for (int i = 0; i < 3; i++) c.Fill(Path.Circle(70, 62 + i * 26, 6), Palette.Gold);
     }
 
-    private static void Skirt(Canvas c)
+    private static void Skirt(Raster c)
     {
         var skirt = new Path().MoveTo(76, 8).LineTo(144, 8).CubicTo(170, 70, 210, 140, 212, 180)
             .QuadTo(186, 196, 160, 184).QuadTo(136, 200, 110, 186).QuadTo(84, 200, 60, 184).QuadTo(34, 196, 8, 180).CubicTo(10, 140, 50, 70, 76, 8).Close();
@@ -67,13 +67,13 @@ public static class PrincessPainters
         Cartoon.Flat(c, Path.RoundRect(68, 4, 84, 18, 8), Palette.Gold, 4f);
     }
 
-    private static void Arm(Canvas c)
+    private static void Arm(Raster c)
     {
         Cartoon.Part(c, Path.RoundRect(16, 20, 24, 94, 12), Palette.Skin, Line, gloss: 0.2f);
         Cartoon.Part(c, Path.Ellipse(28, 30, 24, 22), Tone.Lighter(Dress, 0.25f), Line, gloss: 0.5f);
     }
 
-    private static void Shoe(Canvas c)
+    private static void Shoe(Raster c)
     {
         var shoe = Path.Smooth(new(8, 36), new(10, 12), new(40, 8), new(74, 22), new(74, 40), new(40, 42));
         Cartoon.Part(c, shoe, Tone.Hex("#E0407A"), Line, gloss: 0.6f);

@@ -17,7 +17,7 @@ public static class SpiderPainters
         r.Add("spider/leg", 48, 160, new Vector2(0.5f, 0.08f), PixelsPerUnit, Leg);
     }
 
-    private static void BodyPart(Canvas c)
+    private static void BodyPart(Raster c)
     {
         var body = Path.Ellipse(100, 92, 88, 80);
         Cartoon.Part(c, body, Body, Line, gloss: 0.6f);
@@ -27,7 +27,7 @@ public static class SpiderPainters
         for (int i = 0; i < 3; i++) c.Fill(Path.Circle(52 + i * 48, 148 - (i == 1 ? 8 : 0), 7), Tone.Lighter(Body, 0.25f));
     }
 
-    private static void Head(Canvas c)
+    private static void Head(Raster c)
     {
         Cartoon.Part(c, Path.Ellipse(70, 56, 60, 48), Tone.Lighter(Body, 0.1f), Line, gloss: 0.5f);
         foreach (var (x, y, r) in new[] { (48f, 48f, 15f), (92f, 48f, 15f), (30f, 30f, 8f), (110f, 30f, 8f) })
@@ -43,7 +43,7 @@ public static class SpiderPainters
         }
     }
 
-    private static void Leg(Canvas c)
+    private static void Leg(Raster c)
     {
         var leg = new Path().MoveTo(24, 12).LineTo(18, 80).LineTo(30, 150);
         c.Stroke(leg, 26f, Cartoon.OutlineOf(Body));

@@ -42,7 +42,7 @@ public static class UiPainters
     }
 
     /// <summary>A chunky button: a darker lip underneath, a lit face, and a glossy band along the top.</summary>
-    private static void Button(Canvas c, Path face, float w, float h, Color color)
+    private static void Button(Raster c, Path face, float w, float h, Color color)
     {
         var lip = face.Transformed(Matrix3x2.CreateTranslation(0, 8));
         c.Stroke(lip, Line * 2f, Cartoon.OutlineOf(color));
@@ -60,7 +60,7 @@ public static class UiPainters
         Cartoon.Shine(c, new Vector2(min.X + h * 0.3f, min.Y + h * 0.28f), h * 0.07f);
     }
 
-    private static void PanelFrame(Canvas c, float w, float h)
+    private static void PanelFrame(Raster c, float w, float h)
     {
         var outer = Path.RoundRect(8, 8, w - 16, h - 24, 40);
         var frame = Tone.Hex("#5B6CF0");
@@ -80,13 +80,13 @@ public static class UiPainters
         }
     }
 
-    private static void Panel(Canvas c)
+    private static void Panel(Raster c)
     {
         PanelFrame(c, 512, 640);
         Ribbon(c);
     }
 
-    private static void Ribbon(Canvas c)
+    private static void Ribbon(Raster c)
     {
         var red = Palette.Red;
         foreach (var side in new[] { -1f, 1f })
@@ -99,7 +99,7 @@ public static class UiPainters
         Cartoon.Part(c, band, red, 5f, gloss: 0.4f);
     }
 
-    private static void ProgressBar(Canvas c, bool fill)
+    private static void ProgressBar(Raster c, bool fill)
     {
         var bar = Path.RoundRect(6, 6, 388, 36, 18);
         if (!fill)
@@ -118,14 +118,14 @@ public static class UiPainters
         c.Restore();
     }
 
-    private static void LevelButton(Canvas c, Color color, bool locked, bool current)
+    private static void LevelButton(Raster c, Color color, bool locked, bool current)
     {
         if (current) Cartoon.Glow(c, new Vector2(80, 80), 80, Palette.Yellow.WithAlpha(0.7f));
         Button(c, Path.RoundRect(14, 14, 132, 132, 30), 132, 132, color);
         if (locked) Lock(c, 80, 82, 0.55f);
     }
 
-    private static void Star(Canvas c, Color color)
+    private static void Star(Raster c, Color color)
     {
         var star = RoundedStar(new Vector2(64, 68), 58, 27);
         Cartoon.Part(c, star, color, Line, gloss: 0.6f);
@@ -158,7 +158,7 @@ public static class UiPainters
     }
 
     /// <summary>A gold padlock centred at (cx, cy); scale 1 fills 128 px.</summary>
-    private static void Lock(Canvas c, float cx, float cy, float scale)
+    private static void Lock(Raster c, float cx, float cy, float scale)
     {
         c.Save();
         c.Translate(cx, cy);
@@ -172,7 +172,7 @@ public static class UiPainters
         c.Restore();
     }
 
-    private static void Tick(Canvas c)
+    private static void Tick(Raster c)
     {
         var tick = new Path().MoveTo(16, 66).LineTo(50, 100).LineTo(112, 28);
         c.Stroke(tick, 40f, Cartoon.OutlineOf(Palette.Green));
@@ -180,7 +180,7 @@ public static class UiPainters
         c.Stroke(new Path().MoveTo(22, 62).LineTo(50, 90), 8f, Color.white.WithAlpha(0.45f));
     }
 
-    private static void Close(Canvas c)
+    private static void Close(Raster c)
     {
         Button(c, Path.Circle(48, 44, 38), 76, 76, Palette.Red);
         foreach (var (a, b) in new[] { (new Vector2(34, 30), new Vector2(62, 58)), (new Vector2(62, 30), new Vector2(34, 58)) })
@@ -191,7 +191,7 @@ public static class UiPainters
     }
 
     /// <summary>A gloved pointing hand, finger up; the pivot sits at the fingertip.</summary>
-    private static void Hand(Canvas c)
+    private static void Hand(Raster c)
     {
         var glove = Color.white;
         var finger = Path.RoundRect(30, 10, 36, 104, 18);

@@ -29,16 +29,8 @@ public sealed class ScalarCurve
     public float Evaluate(float t)
     {
         if (keys.Length == 0) return 1f;
-        if (t <= keys[0].time) return keys[0].value;
-        for (int i = 1; i < keys.Length; i++)
-        {
-            if (t > keys[i].time) continue;
-            var a = keys[i - 1];
-            var b = keys[i];
-            float span = b.time - a.time;
-            return span <= 0f ? b.value : a.value + (b.value - a.value) * (t - a.time) / span;
-        }
-        return keys[^1].value;
+        var (a, b, f) = CurveSegment.Locate(keys, static k => k.time, t);
+        return keys[a].value + (keys[b].value - keys[a].value) * f;
     }
 }
 
@@ -55,15 +47,24 @@ public sealed class ColorCurve
     public Color Evaluate(float t)
     {
         if (keys.Length == 0) return Color.white;
-        if (t <= keys[0].time) return keys[0].color;
+        var (a, b, f) = CurveSegment.Locate(keys, static k => k.time, t);
+        return Color.Lerp(keys[a].color, keys[b].color, f);
+    }
+}
+
+/// <summary>The two keys around a time and the fraction of the way from the first to the second.</summary>
+internal static class CurveSegment
+{
+    public static (int from, int to, float t) Locate<TKey>(TKey[] keys, Func<TKey, float> timeOf, float time)
+    {
+        if (time <= timeOf(keys[0])) return (0, 0, 0f);
         for (int i = 1; i < keys.Length; i++)
         {
-            if (t > keys[i].time) continue;
-            var a = keys[i - 1];
-            var b = keys[i];
-            float span = b.time - a.time;
-            return span <= 0f ? b.color : Color.Lerp(a.color, b.color, (t - a.time) / span);
+            float end = timeOf(keys[i]);
+            if (time > end) continue;
+            float start = timeOf(keys[i - 1]);
+            return end <= start ? (i, i, 0f) : (i - 1, i, (time - start) / (end - start));
         }
-        return keys[^1].color;
+        return (keys.Length - 1, keys.Length - 1, 0f);
     }
 }

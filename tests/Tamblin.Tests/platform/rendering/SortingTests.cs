@@ -58,7 +58,7 @@ public sealed class SortingTests : EngineTest
     [Fact]
     public void Shipped_sorting_file_loads_with_Default_in_it()
     {
-        var text = ContentText.Read(SortingLayers.ConfigPath);
+        var text = Assets.LoadText(SortingLayers.ConfigPath);
         SortingLayers.Load(text, "sorting.json");
         Assert.Contains("Default", SortingLayers.Names);
         Assert.True(SortingLayers.IndexOf("Background") < SortingLayers.IndexOf("Characters"));

@@ -10,7 +10,7 @@ public enum BlendMode { Normal, Add }
 /// Shapes are given in local units mapped to pixels by <see cref="Transform"/>; an optional clip
 /// shape limits where drawing lands. Pixel (0, 0) is the top-left corner, y grows downwards.
 /// </summary>
-public sealed class Canvas
+public sealed class Raster
 {
     public readonly int Width, Height;
     private readonly float[] _px;
@@ -19,9 +19,9 @@ public sealed class Canvas
 
     public Matrix3x2 Transform { get; set; } = Matrix3x2.Identity;
 
-    public Canvas(int width, int height)
+    public Raster(int width, int height)
     {
-        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Canvas size {width}x{height} must be positive.");
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Raster size {width}x{height} must be positive.");
         Width = width;
         Height = height;
         _px = new float[width * height * 4];
@@ -34,7 +34,7 @@ public sealed class Canvas
 
     public void Restore()
     {
-        if (_saved.Count == 0) throw new InvalidOperationException("Canvas.Restore without a matching Save.");
+        if (_saved.Count == 0) throw new InvalidOperationException("Raster.Restore without a matching Save.");
         (Transform, _clip) = _saved.Pop();
     }
 
@@ -106,7 +106,7 @@ public sealed class Canvas
     /// <summary>A soft copy of the shape: filled, blurred by a radius in pixels, moved by an offset in local units.</summary>
     public void SoftShape(Path path, Color color, float blurPixels, Vector2 offset = default, BlendMode mode = BlendMode.Normal)
     {
-        var layer = new Canvas(Width, Height) { Transform = Matrix3x2.CreateTranslation(offset) * Transform };
+        var layer = new Raster(Width, Height) { Transform = Matrix3x2.CreateTranslation(offset) * Transform };
         layer.Fill(path, color);
         layer.Blur(blurPixels);
         Composite(layer, 1f, mode);
@@ -126,7 +126,7 @@ public sealed class Canvas
     }
 
     /// <summary>Draws another canvas of the same size over this one, through the current clip.</summary>
-    public void Composite(Canvas layer, float opacity = 1f, BlendMode mode = BlendMode.Normal)
+    public void Composite(Raster layer, float opacity = 1f, BlendMode mode = BlendMode.Normal)
     {
         if (layer.Width != Width || layer.Height != Height)
             throw new ArgumentException($"Layer {layer.Width}x{layer.Height} does not match canvas {Width}x{Height}.", nameof(layer));
@@ -145,7 +145,7 @@ public sealed class Canvas
     }
 
     /// <summary>Copies a picture over this one with its top-left corner at the pixel (x, y), ignoring transform and clip.</summary>
-    public void Blit(Canvas source, int x, int y)
+    public void Blit(Raster source, int x, int y)
     {
         for (int sy = 0; sy < source.Height; sy++)
         {
@@ -163,9 +163,9 @@ public sealed class Canvas
     }
 
     /// <summary>A smaller copy, each new pixel the area average of the pixels it covers.</summary>
-    public Canvas Downscaled(int width, int height)
+    public Raster Downscaled(int width, int height)
     {
-        var result = new Canvas(width, height);
+        var result = new Raster(width, height);
         float fx = Width / (float)width, fy = Height / (float)height;
         Span<float> sum = stackalloc float[4];
         for (int y = 0; y < height; y++)

@@ -5,13 +5,13 @@ using Path = Tamblin.Desktop.Art.Path;
 
 namespace Tamblin.Tests.Desktop.Art;
 
-public class CanvasTests
+public class RasterTests
 {
     [Fact]
     public void CircleIsOpaqueInsideAndPartiallyCoveredAtItsEdge()
     {
         const float r = 20.5f;
-        var c = new Canvas(64, 64);
+        var c = new Raster(64, 64);
         c.Fill(Path.Circle(32, 32, r), Color.white);
 
         Assert.Equal(1f, c.GetPixel(32, 32).a, 3);
@@ -34,7 +34,7 @@ public class CanvasTests
     [Fact]
     public void LinearGradientRunsFromStartColourToEndColour()
     {
-        var c = new Canvas(101, 4);
+        var c = new Raster(101, 4);
         c.Fill(Path.Rect(0, 0, 101, 4), new LinearGradient(new Vector2(0.5f, 0), new Vector2(100.5f, 0), Color.red, Color.blue));
 
         AssertColor(Color.red, c.GetPixel(0, 1));
@@ -45,7 +45,7 @@ public class CanvasTests
     [Fact]
     public void RadialGradientRunsFromCentreOutwards()
     {
-        var c = new Canvas(41, 41);
+        var c = new Raster(41, 41);
         c.Fill(Path.Rect(0, 0, 41, 41), new RadialGradient(new Vector2(20.5f, 20.5f), 20f, Color.white, Color.black));
 
         AssertColor(Color.white, c.GetPixel(20, 20));
@@ -55,7 +55,7 @@ public class CanvasTests
     [Fact]
     public void OverlappingStrokeSegmentsStayOpaqueAndAHoleStaysEmpty()
     {
-        var c = new Canvas(64, 64);
+        var c = new Raster(64, 64);
         c.Stroke(new Path().MoveTo(8, 32).LineTo(56, 32).LineTo(32, 8).LineTo(32, 56), 6f, Color.white);
         c.Fill(Path.Ring(32, 32, 20, 12), Color.green);
 
@@ -69,7 +69,7 @@ public class CanvasTests
     [Fact]
     public void ClipLimitsDrawingUntilRestored()
     {
-        var c = new Canvas(32, 32);
+        var c = new Raster(32, 32);
         c.Save();
         c.ClipTo(Path.Rect(0, 0, 16, 32));
         c.Fill(Path.Rect(0, 0, 32, 16), Color.red);
@@ -84,7 +84,7 @@ public class CanvasTests
     [Fact]
     public void TransformMapsLocalUnitsToPixels()
     {
-        var c = new Canvas(40, 40);
+        var c = new Raster(40, 40);
         c.Translate(20, 20);
         c.Scale(2);
         c.Fill(Path.Rect(0, 0, 5, 5), Color.white);
@@ -97,7 +97,7 @@ public class CanvasTests
     [Fact]
     public void BlurSpreadsASpotButKeepsItsTotal()
     {
-        var c = new Canvas(64, 64);
+        var c = new Raster(64, 64);
         c.Fill(Path.Rect(28, 28, 8, 8), Color.white);
         c.Blur(6f);
 
@@ -112,7 +112,7 @@ public class CanvasTests
     [Fact]
     public void TransparentPixelsTakeTheirNeighboursColourInExport()
     {
-        var c = new Canvas(8, 1);
+        var c = new Raster(8, 1);
         c.Fill(Path.Rect(0, 0, 4, 1), Color.red);
         var bytes = c.ToRgba8();
 
