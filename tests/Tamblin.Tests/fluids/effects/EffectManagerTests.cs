@@ -1,0 +1,54 @@
+using System.Numerics;
+using Tamblin.Platform;
+
+namespace Tamblin.Tests.Fluids.Effects;
+
+public sealed class EffectManagerTests : EffectTest
+{
+    [Fact]
+    public void Fireworks_play_their_own_set_and_the_second_set_rings_first()
+    {
+        var heard = new List<(float volume, float delay, bool setPlaying)>();
+        EffectSounds.Firework = (volume, delay) => heard.Add((volume, delay, manager.fireworks2.Any(ps => ps.isPlaying)));
+        try
+        {
+            manager.PlayFireWork();
+            Assert.NotEmpty(manager.fireworks);
+            Assert.All(manager.fireworks, ps => Assert.True(ps.isPlaying));
+            Assert.All(manager.fireworks2, ps => Assert.False(ps.isPlaying));
+            Assert.Empty(heard);
+
+            manager.PlayFireWork2();
+            Assert.NotEmpty(manager.fireworks2);
+            Assert.All(manager.fireworks2, ps => Assert.True(ps.isPlaying));
+            Assert.Equal([(1f, 0f, false)], heard);
+
+            runner.RunSeconds(1f);
+            Assert.All(manager.fireworks2, ps => Assert.True(ps.particleCount > 0));
+        }
+        finally { EffectSounds.Firework = null; }
+    }
+
+    [Fact]
+    public void The_same_seed_gives_the_same_blast()
+    {
+        var first = BlastAfterFrames(seed: 7);
+        var again = BlastAfterFrames(seed: 7);
+        var other = BlastAfterFrames(seed: 8);
+
+        Assert.NotEmpty(first);
+        Assert.Equal(first, again);
+        Assert.NotEqual(first, other);
+    }
+
+    private List<Vector2> BlastAfterFrames(int seed)
+    {
+        Engine.Reset(seed);
+        var pool = EffectManagerSetup.Create();
+        runner.Step();
+        var blast = pool.Get(EffectKind.Explosion)!;
+        blast.Active(new Vector3(0.5f, 1f, 0f));
+        runner.Run(12);
+        return Particles(blast);
+    }
+}
