@@ -102,8 +102,8 @@ public sealed class SkeletonAnimation : Renderer
                 var a = slot.Attachment;
                 if (a == null) continue;
                 var b = Bounds.OfRect(new Vector2(a.Width, a.Height), SlotWorldMatrix(slot));
-                min = Vector2.Min(min, b.min);
-                max = Vector2.Max(max, b.max);
+                min = Vector2.Min(min, new Vector2(b.min.X, b.min.Y));
+                max = Vector2.Max(max, new Vector2(b.max.X, b.max.Y));
             }
             return min.X > max.X ? base.bounds : Bounds.FromMinMax(min, max);
         }

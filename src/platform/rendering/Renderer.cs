@@ -55,7 +55,7 @@ public abstract class Renderer : Component
             foreach (var cam in Camera.allCameras)
             {
                 if (!cam.isActiveAndEnabled || !cam.Draws(gameObject.layer)) continue;
-                if (CameraView(cam).Intersects(b)) return true;
+                if (CameraView(cam).Intersects2D(b)) return true;
             }
             return false;
         }

@@ -1,0 +1,285 @@
+namespace Loc;
+
+/// <summary>
+/// Every text id of the game: "/" + group + "/" + name, one class per group. Screens that build an id
+/// from a number ("/Quest/Level" + level) rely on the names below; the vocabularies hold one entry for each.
+/// </summary>
+public static class ID
+{
+    public static class ChallengePopUp
+    {
+        public const string LockText = "/ChallengePopUp/LockText";
+        public const string Next = "/ChallengePopUp/Next";
+        public const string Prev = "/ChallengePopUp/Prev";
+    }
+
+    public static class Common
+    {
+        public const string AvailableNextUpdateText = "/Common/AvailableNextUpdateText";
+        public const string BankText = "/Common/BankText";
+        public const string BrainQuestText = "/Common/BrainQuestText";
+        public const string Buynowtext = "/Common/Buynowtext";
+        public const string ChallengeText = "/Common/ChallengeText";
+        public const string CloseText = "/Common/CloseText";
+        public const string ComingsoonRandom = "/Common/ComingsoonRandom";
+        public const string CongratulationText = "/Common/CongratulationText";
+        public const string ContinueText = "/Common/ContinueText";
+        public const string FinishedText = "/Common/FinishedText";
+        public const string FreeText = "/Common/FreeText";
+        public const string Full = "/Common/Full";
+        public const string Hero = "/Common/Hero";
+        public const string hintText = "/Common/hintText";
+        public const string LevelText = "/Common/LevelText";
+        public const string LockedText = "/Common/LockedText";
+        public const string MessageText = "/Common/MessageText";
+        public const string Mode0 = "/Common/Mode0";
+        public const string Mode1 = "/Common/Mode1";
+        public const string Mode2 = "/Common/Mode2";
+        public const string Mode3 = "/Common/Mode3";
+        public const string Mode4 = "/Common/Mode4";
+        public const string Mode5 = "/Common/Mode5";
+        public const string NextText = "/Common/NextText";
+        public const string NoThank = "/Common/NoThank";
+        public const string OkText = "/Common/OkText";
+        public const string OneMoreChange = "/Common/OneMoreChange";
+        public const string Pause = "/Common/Pause";
+        public const string PlayNormalModeText = "/Common/PlayNormalModeText";
+        public const string PlayNowText = "/Common/PlayNowText";
+        public const string PlayRandom = "/Common/PlayRandom";
+        public const string PlayText = "/Common/PlayText";
+        public const string Resume = "/Common/Resume";
+        public const string SelectHeroText = "/Common/SelectHeroText";
+        public const string SkinShopText = "/Common/SkinShopText";
+        public const string SkipLevelText = "/Common/SkipLevelText";
+        public const string Sorry = "/Common/Sorry";
+        public const string Sorry2 = "/Common/Sorry2";
+        public const string StartText = "/Common/StartText";
+        public const string TheBest = "/Common/TheBest";
+        public const string ThisModeWillBeUnlockAtText = "/Common/ThisModeWillBeUnlockAtText";
+        public const string TotalText = "/Common/TotalText";
+        public const string TutLevel221 = "/Common/TutLevel221";
+        public const string WatchAdText = "/Common/WatchAdText";
+        public const string YouHave = "/Common/YouHave";
+    }
+
+    public static class FinishMode
+    {
+        public const string KeepPlayingText = "/FinishMode/KeepPlayingText";
+    }
+
+    public static class HeartPanel
+    {
+        public const string GetAHeartText = "/HeartPanel/GetAHeartText";
+        public const string NoLivesText = "/HeartPanel/NoLivesText";
+    }
+
+    public static class Home
+    {
+        public const string NewLevelEveryWeek = "/Home/NewLevelEveryWeek";
+    }
+
+    public static class Language
+    {
+        public const string LangugeText = "/Language/LangugeText";
+    }
+
+    public static class Message
+    {
+        public const string ComingSoonText = "/Message/ComingSoonText";
+        public const string NoConnectText = "/Message/NoConnectText";
+        public const string ReceiveHeartText = "/Message/ReceiveHeartText";
+        public const string ThisFeatureText = "/Message/ThisFeatureText";
+        public const string TurnOnWifiText = "/Message/TurnOnWifiText";
+    }
+
+    public static class NewMode
+    {
+        public const string MoreLevelUnlockedText = "/NewMode/MoreLevelUnlockedText";
+        public const string NewModeUnlockedText = "/NewMode/NewModeUnlockedText";
+    }
+
+    public static class Quest
+    {
+        public const string Hint1 = "/Quest/Hint1";
+        public const string Hint2 = "/Quest/Hint2";
+        public const string Hint3 = "/Quest/Hint3";
+        public const string Hint4 = "/Quest/Hint4";
+        public const string Hint5 = "/Quest/Hint5";
+        public const string Hint6 = "/Quest/Hint6";
+        public const string Hint7 = "/Quest/Hint7";
+        public const string Hint8 = "/Quest/Hint8";
+        public const string Hint9 = "/Quest/Hint9";
+        public const string Hint10 = "/Quest/Hint10";
+        public const string Hint11 = "/Quest/Hint11";
+        public const string Hint12 = "/Quest/Hint12";
+        public const string Hint13 = "/Quest/Hint13";
+        public const string Hint14 = "/Quest/Hint14";
+        public const string Hint15 = "/Quest/Hint15";
+        public const string Hint16 = "/Quest/Hint16";
+        public const string Hint17 = "/Quest/Hint17";
+        public const string Hint18 = "/Quest/Hint18";
+        public const string Hint19 = "/Quest/Hint19";
+        public const string Hint20 = "/Quest/Hint20";
+        public const string Hint21 = "/Quest/Hint21";
+        public const string Hint22 = "/Quest/Hint22";
+        public const string Hint23 = "/Quest/Hint23";
+        public const string Hint24 = "/Quest/Hint24";
+        public const string Hint25 = "/Quest/Hint25";
+        public const string Hint26 = "/Quest/Hint26";
+        public const string Hint27 = "/Quest/Hint27";
+        public const string Hint28 = "/Quest/Hint28";
+        public const string Hint29 = "/Quest/Hint29";
+        public const string Hint30 = "/Quest/Hint30";
+        public const string Level1 = "/Quest/Level1";
+        public const string Level2 = "/Quest/Level2";
+        public const string Level3 = "/Quest/Level3";
+        public const string Level4 = "/Quest/Level4";
+        public const string Level5 = "/Quest/Level5";
+        public const string Level6 = "/Quest/Level6";
+        public const string Level7 = "/Quest/Level7";
+        public const string Level8 = "/Quest/Level8";
+        public const string Level10 = "/Quest/Level10";
+        public const string Level11 = "/Quest/Level11";
+        public const string Level12 = "/Quest/Level12";
+        public const string Level13 = "/Quest/Level13";
+        public const string Level14 = "/Quest/Level14";
+        public const string Level15 = "/Quest/Level15";
+        public const string Level16 = "/Quest/Level16";
+        public const string Level17 = "/Quest/Level17";
+        public const string Level19 = "/Quest/Level19";
+        public const string Level21 = "/Quest/Level21";
+        public const string Level22 = "/Quest/Level22";
+        public const string Level23 = "/Quest/Level23";
+        public const string Level24 = "/Quest/Level24";
+        public const string Level25 = "/Quest/Level25";
+        public const string Level26 = "/Quest/Level26";
+        public const string Level27 = "/Quest/Level27";
+        public const string Level28 = "/Quest/Level28";
+        public const string Level29 = "/Quest/Level29";
+        public const string Level30 = "/Quest/Level30";
+        public const string Level7OtherText = "/Quest/Level7OtherText";
+        public const string Level16OtherText = "/Quest/Level16OtherText";
+        public const string Level22Text1 = "/Quest/Level22Text1";
+        public const string Level22Text2 = "/Quest/Level22Text2";
+        public const string Level22Text3 = "/Quest/Level22Text3";
+        public const string Level22Text4 = "/Quest/Level22Text4";
+    }
+
+    public static class Rate
+    {
+        public const string EnjoyText = "/Rate/EnjoyText";
+        public const string RateText = "/Rate/RateText";
+        public const string RateUsText = "/Rate/RateUsText";
+        public const string ThankForReviewText = "/Rate/ThankForReviewText";
+    }
+
+    public static class Result
+    {
+        public const string HeartText = "/Result/HeartText";
+        public const string LiveInText = "/Result/LiveInText";
+        public const string NewLevelsAreUnlockedText = "/Result/NewLevelsAreUnlockedText";
+        public const string NormalModeText = "/Result/NormalModeText";
+        public const string ReplayText = "/Result/ReplayText";
+        public const string SkipText = "/Result/SkipText";
+        public const string X2CoinText = "/Result/X2CoinText";
+        public const string YouLoseText = "/Result/YouLoseText";
+        public const string YouWinText = "/Result/YouWinText";
+    }
+
+    public static class Settings
+    {
+        public const string LanguageText = "/Settings/LanguageText";
+        public const string LowGraphicsText = "/Settings/LowGraphicsText";
+        public const string MusicText = "/Settings/MusicText";
+        public const string OffText = "/Settings/OffText";
+        public const string OnText = "/Settings/OnText";
+        public const string SettingsText = "/Settings/SettingsText";
+        public const string SoundText = "/Settings/SoundText";
+        public const string VersionText = "/Settings/VersionText";
+        public const string VibrationText = "/Settings/VibrationText";
+    }
+
+    public static class Tut
+    {
+        public const string Level1 = "/Tut/Level1";
+        public const string Level2 = "/Tut/Level2";
+        public const string Level3_1 = "/Tut/Level3_1";
+        public const string Level3_2 = "/Tut/Level3_2";
+        public const string Level5 = "/Tut/Level5";
+        public const string Level7 = "/Tut/Level7";
+        public const string Level11 = "/Tut/Level11";
+        public const string Level21 = "/Tut/Level21";
+        public const string Level26 = "/Tut/Level26";
+        public const string Level31 = "/Tut/Level31";
+        public const string Level66 = "/Tut/Level66";
+        public const string Level86 = "/Tut/Level86";
+        public const string Level156 = "/Tut/Level156";
+        public const string Level171 = "/Tut/Level171";
+        public const string Level206 = "/Tut/Level206";
+        public const string Level313 = "/Tut/Level313";
+    }
+
+    public static class Xmas
+    {
+        public const string Level1 = "/Xmas/Level1";
+        public const string Level2 = "/Xmas/Level2";
+        public const string Level3 = "/Xmas/Level3";
+        public const string Level4 = "/Xmas/Level4";
+        public const string Level5 = "/Xmas/Level5";
+        public const string Level6 = "/Xmas/Level6";
+        public const string Level7 = "/Xmas/Level7";
+        public const string Level8 = "/Xmas/Level8";
+        public const string Level9 = "/Xmas/Level9";
+        public const string Level10 = "/Xmas/Level10";
+        public const string Level11 = "/Xmas/Level11";
+        public const string Level12 = "/Xmas/Level12";
+        public const string Level13 = "/Xmas/Level13";
+        public const string Level14 = "/Xmas/Level14";
+        public const string Level15 = "/Xmas/Level15";
+        public const string Level16 = "/Xmas/Level16";
+        public const string Level17 = "/Xmas/Level17";
+        public const string Level18 = "/Xmas/Level18";
+        public const string Level19 = "/Xmas/Level19";
+        public const string Level20 = "/Xmas/Level20";
+        public const string Level21 = "/Xmas/Level21";
+        public const string Level22 = "/Xmas/Level22";
+        public const string Level23 = "/Xmas/Level23";
+        public const string Level24 = "/Xmas/Level24";
+        public const string Level25 = "/Xmas/Level25";
+        public const string Level26 = "/Xmas/Level26";
+        public const string Level27 = "/Xmas/Level27";
+        public const string Level28 = "/Xmas/Level28";
+        public const string Level29 = "/Xmas/Level29";
+        public const string Level30 = "/Xmas/Level30";
+        public const string Hint1 = "/Xmas/Hint1";
+        public const string Hint2 = "/Xmas/Hint2";
+        public const string Hint3 = "/Xmas/Hint3";
+        public const string Hint4 = "/Xmas/Hint4";
+        public const string Hint5 = "/Xmas/Hint5";
+        public const string Hint6 = "/Xmas/Hint6";
+        public const string Hint7 = "/Xmas/Hint7";
+        public const string Hint8 = "/Xmas/Hint8";
+        public const string Hint9 = "/Xmas/Hint9";
+        public const string Hint10 = "/Xmas/Hint10";
+        public const string Hint11 = "/Xmas/Hint11";
+        public const string Hint12 = "/Xmas/Hint12";
+        public const string Hint13 = "/Xmas/Hint13";
+        public const string Hint14 = "/Xmas/Hint14";
+        public const string Hint15 = "/Xmas/Hint15";
+        public const string Hint16 = "/Xmas/Hint16";
+        public const string Hint17 = "/Xmas/Hint17";
+        public const string Hint18 = "/Xmas/Hint18";
+        public const string Hint19 = "/Xmas/Hint19";
+        public const string Hint20 = "/Xmas/Hint20";
+        public const string Hint21 = "/Xmas/Hint21";
+        public const string Hint22 = "/Xmas/Hint22";
+        public const string Hint23 = "/Xmas/Hint23";
+        public const string Hint24 = "/Xmas/Hint24";
+        public const string Hint25 = "/Xmas/Hint25";
+        public const string Hint26 = "/Xmas/Hint26";
+        public const string Hint27 = "/Xmas/Hint27";
+        public const string Hint28 = "/Xmas/Hint28";
+        public const string Hint29 = "/Xmas/Hint29";
+        public const string Hint30 = "/Xmas/Hint30";
+    }
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Tamblin.Platform;
+using static Tamblin.Tests.platform.physics.PhysicsScene;
+
+namespace Tamblin.Tests.platform.physics;
+
+public sealed class BodyTests : EngineTest
+{
+    [Fact]
+    public void A_ball_falls_lands_on_the_ground_and_its_transform_follows_the_body()
+    {
+        Ground(y: 0f);
+        var ball = Ball(new Vector2(0, 5));
+
+        runner.RunSeconds(0.5f);
+        Assert.True(ball.transform.position.Y < 4.5f, $"still at {ball.transform.position.Y}");
+        Assert.Equal(ball.position.Y, ball.transform.position.Y, 4);
+
+        runner.RunSeconds(3f);
+        // Ground top at 0.5, ball radius 0.5: rests with its centre near 1.
+        Assert.InRange(ball.transform.position.Y, 0.95f, 1.05f);
+        Assert.InRange(ball.velocity.Length(), 0f, 0.05f);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(1f, 1f)]
+    [InlineData(2f, 2f)]
+    public void Gravity_scale_multiplies_the_fall(float gravityScale, float expectedFactor)
+    {
+        var ball = Ball(new Vector2(0, 50));
+        ball.gravityScale = gravityScale;
+        const int steps = 50;
+        for (int i = 0; i < steps; i++) Physics2D.Simulate(0.02f);
+
+        float freeFall = 9.81f * (steps * 0.02f); // m/s after one second
+        Assert.Equal(-freeFall * expectedFactor, ball.velocity.Y, 1);
+    }
+
+    [Fact]
+    public void A_transform_moved_by_game_code_teleports_its_body()
+    {
+        var ball = Ball(new Vector2(0, 0));
+        ball.gravityScale = 0f;
+        ball.transform.position = new Vector3(3, 4, 0);
+        Physics2D.Simulate(0.02f);
+        Assert.Equal(new Vector2(3, 4), ball.position);
+        Assert.Equal(3f, ball.transform.position.X, 4);
+    }
+
+    [Fact]
+    public void A_moved_parent_carries_its_static_child_collider()
+    {
+        var parent = new GameObject("Platform");
+        var child = Box<BoxCollider2D>("Plank", Vector2.Zero, new Vector2(2, 0.2f));
+        child.transform.SetParent(parent.transform);
+        child.transform.localPosition = new Vector3(1, 0, 0);
+        Physics2D.Simulate(0.02f);
+        Assert.Same(child, Physics2D.OverlapPoint(new Vector2(1, 0)));
+
+        parent.transform.position = new Vector3(10, 5, 0);
+        Physics2D.Simulate(0.02f);
+
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(1, 0)));
+        Assert.Same(child, Physics2D.OverlapPoint(new Vector2(11, 5)));
+    }
+
+    [Fact]
+    public void Kinematic_move_position_arrives_in_one_step_and_pushes_a_dynamic_body()
+    {
+        var mover = Ball(new Vector2(0, 0), name: "Mover");
+        mover.bodyType = RigidbodyType2D.Kinematic;
+        var pushed = Ball(new Vector2(1.2f, 0), name: "Pushed");
+        pushed.gravityScale = 0f;
+
+        for (int i = 1; i <= 10; i++)
+        {
+            mover.MovePosition(new Vector2(0.1f * i, 0));
+            Physics2D.Simulate(0.02f);
+        }
+
+        Assert.Equal(1f, mover.position.X, 3);
+        Assert.Equal(Vector2.Zero, mover.velocity);
+        Assert.True(pushed.position.X > 1.5f, $"pushed only to {pushed.position.X}");
+    }
+
+    [Fact]
+    public void A_collider_moves_onto_a_rigid_body_added_later_and_back_when_it_goes()
+    {
+        var go = new GameObject("Crate");
+        var box = go.AddComponent<BoxCollider2D>();
+        Assert.Null(box.attachedRigidbody);
+
+        var rb = go.AddComponent<Rigidbody2D>();
+        Assert.Same(rb, box.attachedRigidbody);
+        Physics2D.Simulate(0.02f);
+        Assert.True(rb.position.Y < 0f);
+
+        EngineObject.DestroyImmediate(rb);
+        Assert.Same(box, Physics2D.OverlapPoint(new Vector2(go.transform.position.X, go.transform.position.Y)));
+        Assert.Null(box.attachedRigidbody);
+    }
+
+    private static List<Vector2> RunPile()
+    {
+        Engine.Reset(seed: 1);
+        Ground(y: 0f);
+        var balls = new List<Rigidbody2D>();
+        for (int i = 0; i < 30; i++)
+            balls.Add(Ball(new Vector2(-1.5f + (i % 6) * 0.55f + (i / 6) * 0.03f, 2f + (i / 6) * 0.6f), radius: 0.25f));
+        balls[3].AddForce(new Vector2(2, 0), ForceMode2D.Impulse);
+        for (int i = 0; i < 150; i++) Physics2D.Simulate(0.02f);
+        return balls.Select(b => b.position).ToList();
+    }
+
+    [Fact]
+    public void The_same_setup_and_steps_give_the_same_state()
+    {
+        var first = RunPile();
+        var second = RunPile();
+        Assert.Equal(first, second);
+    }
+}
