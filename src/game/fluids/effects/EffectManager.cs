@@ -75,7 +75,7 @@ public sealed class EffectManager : Component
 
     public void PlayFireWork2()
     {
-        EffectSounds.Firework?.Invoke(FireworkVolume, 0f);
+        SoundManager.Instance?.PlaySFX(SFX.firework, FireworkVolume, 0f);
         foreach (var ps in fireworks2) ps?.Play();
     }
 

@@ -8,25 +8,23 @@ public sealed class EffectManagerTests : EffectTest
     [Fact]
     public void Fireworks_play_their_own_set_and_the_second_set_rings_first()
     {
-        var heard = new List<(float volume, float delay, bool setPlaying)>();
-        EffectSounds.Firework = (volume, delay) => heard.Add((volume, delay, manager.fireworks2.Any(ps => ps.isPlaying)));
-        try
-        {
-            manager.PlayFireWork();
-            Assert.NotEmpty(manager.fireworks);
-            Assert.All(manager.fireworks, ps => Assert.True(ps.isPlaying));
-            Assert.All(manager.fireworks2, ps => Assert.False(ps.isPlaying));
-            Assert.Empty(heard);
+        var bank = SoundBank.Load();
+        SoundManager.Build(bank);
 
-            manager.PlayFireWork2();
-            Assert.NotEmpty(manager.fireworks2);
-            Assert.All(manager.fireworks2, ps => Assert.True(ps.isPlaying));
-            Assert.Equal([(1f, 0f, false)], heard);
+        manager.PlayFireWork();
+        Assert.NotEmpty(manager.fireworks);
+        Assert.All(manager.fireworks, ps => Assert.True(ps.isPlaying));
+        Assert.All(manager.fireworks2, ps => Assert.False(ps.isPlaying));
+        Assert.Empty(Audio.Recording!.OneShots);
 
-            runner.RunSeconds(1f);
-            Assert.All(manager.fireworks2, ps => Assert.True(ps.particleCount > 0));
-        }
-        finally { EffectSounds.Firework = null; }
+        manager.PlayFireWork2();
+        Assert.NotEmpty(manager.fireworks2);
+        Assert.All(manager.fireworks2, ps => Assert.True(ps.isPlaying));
+        var shot = Assert.Single(Audio.Recording!.Calls, c => c.kind == AudioCallKind.OneShot);
+        Assert.Equal((bank.GetClip(SFX.firework), 1f), (shot.clip, shot.value));
+
+        runner.RunSeconds(1f);
+        Assert.All(manager.fireworks2, ps => Assert.True(ps.particleCount > 0));
     }
 
     [Fact]
