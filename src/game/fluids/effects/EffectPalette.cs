@@ -13,7 +13,7 @@ internal static class EffectPalette
     public static readonly Color SmokeGrey = new(0.5f, 0.48f, 0.47f, 0.75f);
     public static readonly Color SmokeLight = new(0.92f, 0.92f, 0.94f, 0.85f);
     public static readonly Color Soot = new(0.16f, 0.14f, 0.13f, 0.75f);
-    public static readonly Color Steam = new(0.94f, 0.97f, 1f, 0.7f);
+    public static readonly Color Steam = new(0.94f, 0.97f, 1f, 0.85f);
     public static readonly Color Water = new(0.55f, 0.82f, 1f, 0.9f);
     public static readonly Color Gold = new(1f, 0.82f, 0.25f);
     public static readonly Color GoldLight = new(1f, 0.97f, 0.72f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tamblin.Desktop.Art;
 using Tamblin.Platform;
 
 namespace Tamblin.Tests.Fluids.Effects;
@@ -37,6 +38,19 @@ public sealed class EffectManagerTests : EffectTest
         Assert.NotEmpty(first);
         Assert.Equal(first, again);
         Assert.NotEqual(first, other);
+    }
+
+    [Fact]
+    public void Every_effect_sprite_is_a_painted_one()
+    {
+        var painted = PainterRegistry.CreateDefault();
+        var used = EffectTemplates.Build().OfType<EffectAbstract>().Select(t => t.gameObject)
+            .Append(EffectManagerSetup.BuildTemplate())
+            .SelectMany(go => go.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+            .Select(ps => ps.sprite).Where(s => s.Length > 0).Distinct().ToList();
+
+        Assert.NotEmpty(used);
+        Assert.All(used, name => Assert.True(painted.TryGet(name, out _), $"no painter for '{name}'"));
     }
 
     private List<Vector2> BlastAfterFrames(int seed)
