@@ -33,14 +33,6 @@ public abstract class EffectAbstract : Component
         isUsing = false;
     }
 
-    /// <summary>Plays from the start: a system still showing particles begins a new cycle, its old particles finish where they are.</summary>
-    protected static void Restart(ParticleSystem? ps)
-    {
-        if (ps == null) return;
-        ps.Stop();
-        ps.Play();
-    }
-
     protected NotSupportedException Unsupported(string form)
         => new($"effect '{name}' ({GetType().Name}) cannot be started {form}");
 }

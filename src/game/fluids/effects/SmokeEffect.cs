@@ -51,6 +51,14 @@ public sealed class SmokeEffect : EffectAbstract
 
     public override bool IsUsing() => ps != null && ps.isPlaying;
 
+    /// <summary>Plays from the start: a system still showing particles begins a new cycle, its old particles finish where they are.</summary>
+    private static void Restart(ParticleSystem? ps)
+    {
+        if (ps == null) return;
+        ps.Stop();
+        ps.Play();
+    }
+
     private static void EmitFrom(ParticleSystem? system, SpriteRenderer sprite)
     {
         if (system == null) return;
