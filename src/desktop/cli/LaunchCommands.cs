@@ -28,7 +28,8 @@ public static class LaunchCommands
             Description = "Folder for preferences and logs",
             HelpName = "DIR",
             Recursive = true,
-            DefaultValueFactory = _ => DataFolder.Default(environment),
+            DefaultValueFactory = _ => Platform.DataFolder.DefaultPath(environment("XDG_DATA_HOME"),
+                environment("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)),
         };
         var seed = new Option<int>("--seed") { Description = "Seed of the game's random source", HelpName = "N", Recursive = true, DefaultValueFactory = _ => 1 };
         var window = new Option<WindowSize>("--window")
