@@ -22,7 +22,7 @@ public sealed class MetaballParticleClass : Component
     public const float WaterEffectChance = 0.25f;   // share of water particles with their own splash effect
     public const int CoinEffectEvery = 4, LavaSoundEvery = 4, WaterSoundEvery = 5;
     public const float LavaSoundVolume = 0.6f, WaterSoundVolume = 0.45f;
-    public const int MeltEffectKind = 0;
+    public const int MeltEffectKind = EffectKind.Sizzle;
 
     public GameObject? MObject;
     public float LifeTime;
@@ -156,19 +156,19 @@ public sealed class MetaballParticleClass : Component
             waterObj.SetActive(true);
         }
         onSettingsChanged = ApplyGraphicsSetting;
-        FluidNeighbours.Current.SettingsChanged += onSettingsChanged;
+        SettingPanel.onSettingsChanged += onSettingsChanged;
         ApplyGraphicsSetting();
     }
 
     protected override void OnDestroy()
     {
-        if (onSettingsChanged != null) FluidNeighbours.Current.SettingsChanged -= onSettingsChanged;
+        if (onSettingsChanged != null) SettingPanel.onSettingsChanged -= onSettingsChanged;
     }
 
     /// <summary>Decorations follow the graphics setting; the halo itself shows on every lava particle.</summary>
     private void ApplyGraphicsSetting()
     {
-        bool low = FluidNeighbours.Current.IsLowSettings;
+        bool low = SettingPanel.isLowSettings;
         if (!isMagma && waterObj != null) waterObj.SetActive(!low);
         if (lightSR != null)
         {
@@ -204,7 +204,8 @@ public sealed class MetaballParticleClass : Component
     protected override void Update()
     {
         if (!_active || !isMagma || lightSR == null) return;
-        lightSR.color = new Color(c.r, c.g, c.b, FluidNeighbours.Current.SinValue / 10f + 0.5f);
+        float swing = EffectManager.Instance?.sinValue ?? 0f;
+        lightSR.color = new Color(c.r, c.g, c.b, swing / 10f + 0.5f);
     }
 
     // The bounds the spawner gives would otherwise never apply.
@@ -265,12 +266,13 @@ public sealed class MetaballParticleClass : Component
         if (COIN_COUNT % CoinEffectEvery == 0)
         {
             var at = Body?.position ?? new Vector2(transform.position.X, transform.position.Y);
-            FluidNeighbours.Current.ShowEffect(MeltEffectKind, new Vector3(at, transform.position.Z));
+            EffectManager.Instance?.Get(MeltEffectKind)?.Active(new Vector3(at, transform.position.Z));
             COIN_COUNT = 0;
         }
         COIN_COUNT++;
-        if (!FluidNeighbours.Current.DestroyCoin(coin))
-            Log.Once("coin-without-gold:" + coin.name, $"'{coin.name}' is tagged {CoinTag} but is no coin; lava leaves it alone");
+        var melting = coin.GetComponent<IMeltable>();
+        if (melting != null) melting.Destroy();
+        else Log.Once("coin-without-gold:" + coin.name, $"'{coin.name}' is tagged {CoinTag} but cannot melt; lava leaves it alone");
     }
 
     private void Splash()

@@ -9,7 +9,7 @@ namespace Tamblin;
 public sealed class RockSpawner : SingleSpawner<RockSpawner>
 {
     public const int RockKind = 0;
-    public const int SmokeEffectKind = 0;
+    public const int SmokeEffectKind = EffectKind.Sizzle;
     public const float SoundPause = 0.5f; // s between two rock sounds at most
     public const float SoundVolume = 0.5f;
 
@@ -32,7 +32,7 @@ public sealed class RockSpawner : SingleSpawner<RockSpawner>
         count -= 1;
         if (count <= 0)
         {
-            FluidNeighbours.Current.ShowEffect(SmokeEffectKind, at);
+            EffectManager.Instance?.Get(SmokeEffectKind)?.Active(at);
             count = prop;
         }
         if (!canPlaySFX) return;
