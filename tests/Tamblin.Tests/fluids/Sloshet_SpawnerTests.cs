@@ -127,11 +127,18 @@ public class Sloshet_SpawnerTests : EngineTest
     public void The_filler_mode_refuses_to_emit()
     {
         var lines = new List<string>();
+        var sink = Log.Sink;
         Log.Sink = lines.Add;
         var water = FluidFixture.Body("Water", Vector2.Zero, 4, s => s.SloshetEmissionType = Sloshet_Spawner.EmissionType.FillerCollider);
-
-        water.Spawn(4, Vector3.Zero);
-        runner.Run(3);
+        try
+        {
+            water.Spawn(4, Vector3.Zero);
+            runner.Run(3);
+        }
+        finally
+        {
+            Log.Sink = sink;
+        }
 
         Assert.All(water.WaterDropsClasses, p => Assert.False(p.Active));
         Assert.Contains("You're trying spawn particles in a Filler type. You should create a water spawner instead", lines);
