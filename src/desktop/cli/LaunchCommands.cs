@@ -85,6 +85,10 @@ public static class LaunchCommands
         checkImage.SetAction(r => actions.CheckImage(r.GetValue(imageFile)!));
         root.Subcommands.Add(checkImage);
 
+        var record = new Command("record", "Print the player record kept in the data folder: unlocked levels, coins, hearts, IQ");
+        record.SetAction(r => actions.ShowRecord(Read(r)));
+        root.Subcommands.Add(record);
+
         return root;
     }
 
