@@ -10,7 +10,7 @@ namespace Sloshet;
 public static class FluidMaterials
 {
     /// <summary>The shader the desktop composes fluid bodies with; it reads the properties the spawners set.</summary>
-    public const string ShaderName = "fluid";
+    public const string ShaderName = "metaball";
 
     private static readonly Dictionary<string, Material> byName = new(StringComparer.Ordinal);
 
