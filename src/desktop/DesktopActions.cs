@@ -15,7 +15,7 @@ public sealed class DesktopActions : ICommandActions
     {
         try
         {
-            return new DesktopApp(options, new StartScreen(), new SoundLibrary()).Run();
+            return new DesktopApp(options, new GameFlow(), new SoundLibrary()).Run();
         }
         catch (WindowUnavailableException e)
         {
@@ -28,7 +28,7 @@ public sealed class DesktopActions : ICommandActions
     {
         Engine.Reset(options.Seed);
         if (options.ContentDir != null) ContentRoot.Override = options.ContentDir;
-        return LevelVerification.Run(new StartScreen().VerifyLevels(), Console.Out);
+        return LevelVerification.Run(new GameFlow().VerifyLevels(), Console.Out);
     }
 
     public int WriteSheet(string file)

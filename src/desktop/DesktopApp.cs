@@ -50,7 +50,7 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
         {
             float dt = counted ? Time.HeadlessFrameDelta : Raylib.GetFrameTime();
             window.BeginFrame();
-            Platform.Input.Feed(input.Read(window.Box, window.ViewWidth, window.ViewHeight, dt));
+            Platform.Input.Feed(flow.ScriptedInput() ?? input.Read(window.Box, window.ViewWidth, window.ViewHeight, dt));
             scene.Frame(dt);
             audio.Update(dt);
             nudge.Update(dt);

@@ -1,5 +1,6 @@
 using Tamblin.Desktop.Cli;
 using Tamblin.Desktop.Drawing;
+using Tamblin.Platform;
 
 namespace Tamblin.Desktop;
 
@@ -11,6 +12,9 @@ public interface IGameFlow
 
     /// <summary>Painters the flow draws with besides the engine's renderers.</summary>
     IReadOnlyList<IWorldPainter> CreatePainters(DrawingResources resources);
+
+    /// <summary>The input of the coming frame when the flow plays a recorded solution itself; null to read the mouse.</summary>
+    InputFrame? ScriptedInput();
 
     /// <summary>Plays every level's recorded solution headless, one verdict per level.</summary>
     IEnumerable<LevelVerdict> VerifyLevels();

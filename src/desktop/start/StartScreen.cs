@@ -42,5 +42,7 @@ public sealed class StartScreen : IGameFlow
     public IReadOnlyList<IWorldPainter> CreatePainters(DrawingResources resources)
         => pour == null ? [] : [new StartScreenPainter(pour, resources)];
 
+    public InputFrame? ScriptedInput() => null;
+
     public IEnumerable<LevelVerdict> VerifyLevels() => [];
 }

@@ -14,7 +14,8 @@ public sealed class TemplateLoader
     private const string PrefabFolder = "prefabs/";
     private const string Extension = ".json";
     private static readonly string[] ObjectKeys = ["name", "tag", "layer", "active", "position", "rotation", "scale", "prefab", "overrides", "components", "children"];
-    private const string SolutionKey = "solution"; // a level's scripted play, read by the level runner, not part of the tree
+    // A level's scripted plays (the winning one and the wrong ones), read by the level runner, not part of the tree.
+    private static readonly string[] PlayKeys = ["solution", "wrong"];
     private static readonly string[] ComponentKeys = ["type", "fields"];
 
     private readonly Func<string, int?>? layerByName;
@@ -93,7 +94,7 @@ public sealed class TemplateLoader
 
         foreach (var p in json.EnumerateObject())
         {
-            if (Array.IndexOf(ObjectKeys, p.Name) >= 0 || (parent == null && p.Name == SolutionKey)) continue;
+            if (Array.IndexOf(ObjectKeys, p.Name) >= 0 || (parent == null && Array.IndexOf(PlayKeys, p.Name) >= 0)) continue;
             throw build.Fail(PathOf(name ?? "?"), p.Name, $"unknown key (allowed: {string.Join(", ", ObjectKeys)})");
         }
 

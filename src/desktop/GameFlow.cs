@@ -1,0 +1,75 @@
+using Tamblin.Desktop.Cli;
+using Tamblin.Desktop.Drawing;
+using Tamblin.Desktop.Start;
+using Tamblin.Platform;
+
+namespace Tamblin.Desktop;
+
+/// <summary>
+/// The game's own flow in the window: a named level starts in the main scene as the menus start
+/// it, optionally playing its recorded solution; without a level the start screen shows until the
+/// home screen is built.
+/// </summary>
+public sealed class GameFlow : IGameFlow
+{
+    private readonly StartScreen startScreen = new();
+    private readonly VirtualPointer autoplayFinger = new();
+    private ScriptPlayer? autoplay;
+    private bool showsStartScreen;
+
+    public bool TryStart(LevelName? level, bool autoplayRequested, out string error)
+    {
+        error = "";
+        if (level is not { } name)
+        {
+            showsStartScreen = true;
+            return startScreen.TryStart(null, false, out error);
+        }
+        if (!Enum.TryParse<GameMode>(name.Mode, ignoreCase: false, out var mode) || !Enum.IsDefined(mode))
+        {
+            error = $"no mode named '{name.Mode}' (modes: {string.Join(", ", Enum.GetNames<GameMode>())})";
+            return false;
+        }
+        try
+        {
+            MainScene.Register();
+            MainScene.Build();
+            var levels = LevelManager.Instance!;
+            if (name.Number > levels.GetTotalLevel(mode))
+            {
+                error = $"no level named '{name}' exists ({mode} has {levels.GetTotalLevel(mode)} levels)";
+                return false;
+            }
+            GameController.Instance!.SetUp(name.Number, mode, false, false);
+            if (levels.selectedLevelMap == null)
+            {
+                error = $"level {name} could not be loaded; the log above says why";
+                return false;
+            }
+            if (autoplayRequested)
+                autoplay = new ScriptPlayer(LevelScript.Load(LevelPath.ToFile(LevelPath.Of(name.Number, mode))).solution, autoplayFinger);
+            return true;
+        }
+        catch (ContentException e)
+        {
+            error = e.Message;
+            return false;
+        }
+    }
+
+    public InputFrame? ScriptedInput()
+    {
+        if (autoplay == null) return null;
+        autoplay.BeforeFrame();
+        return autoplayFinger.NextFrame();
+    }
+
+    public IReadOnlyList<IWorldPainter> CreatePainters(DrawingResources resources)
+        => showsStartScreen ? startScreen.CreatePainters(resources) : [];
+
+    public IEnumerable<LevelVerdict> VerifyLevels()
+    {
+        foreach (var check in new LevelVerifier().VerifyAll())
+            yield return new LevelVerdict(check.level, check.passed, check.detail);
+    }
+}

@@ -1,0 +1,196 @@
+using System.Collections;
+using Tamblin.Platform;
+
+namespace Tamblin;
+
+/// <summary>
+/// Start-up and modes: the display names of the modes, the start-up cover, the level-transition
+/// cover and the two ways a menu starts a level.
+/// </summary>
+public sealed class Controller : Component
+{
+    public const int TargetFrameRate = 60;
+    public const int TestUnlockLevels = 100;
+    public const float StartUpCoverSeconds = 1.5f;
+    public const float OpenGameVolume = 0.6f;
+    public const string NoMoreLevelsMessage = "More levels are coming every week\nStay tuned";
+    private const float CoverDelay = 0.5f;
+    private const float CoverHold = 0.3f;
+
+    public static Controller? Instance;
+
+    /// <summary>Display names by <see cref="GameMode"/>; rewritten on every change of language.</summary>
+    public static readonly string[] MODE_NAMES = { "NORMAL MODE", "TREASURE MODE", "TOWER MODE", "BLOCK MODE", "SWORD MODE", "IQ" };
+
+    public GameObject? pleaseWaitPanel;
+    public GameObject? loadingObj;
+    public bool isTest;
+    public bool testLevel;
+    [NonSerialized] public int iqPack;
+    public GameObject? candleTemplate;
+    public GameObject? candleTemplate2;
+    public GameObject? skullTemplate;
+    public GameObject? loading;
+    public int[] iqUnlockLevel = { 150, 999, 999, 999 };
+
+    /// <summary>Row r is mode r + 1; column 0 is the normal level at which that challenge mode unlocks.</summary>
+    public static readonly int[,] levelChallengeUnlock =
+    {
+        { 16, 22, 52, 58, 88, 94, 136, 142, 208, 214, 256, 262, 304, 310 },
+        { 28, 34, 64, 70, 100, 106, 160, 166, 220, 226, 268, 274, 316, 322 },
+        { 40, 46, 76, 82, 112, 118, 184, 190, 232, 238, 280, 286, 328, 334 },
+        { 60, 66, 148, 154, 172, 178, 196, 202, 244, 250, 292, 298, 340, 346 },
+        { 30, 30, 60, 60, 100, 100, 999, 999, 999, 999, 999, 999, 999, 999 },
+    };
+
+    /// <summary>Set by the desktop so the frame rate target reaches the window.</summary>
+    public static Action<int>? applyFrameRate;
+
+    protected override void Awake()
+    {
+        applyFrameRate?.Invoke(TargetFrameRate);
+        if (!SingleInstance.Claim(ref Instance, this)) return;
+        if (testLevel && PlayerPrefs.GetInt(PrefInfo.TestUnlockKey, 0) == 0)
+        {
+            PlayerPrefs.SetInt(PrefInfo.TestUnlockKey, 1);
+            PrefInfo.SetTotalUnlockedLevel(TestUnlockLevels, GameMode.Block);
+        }
+    }
+
+    protected override void Start()
+    {
+        if (Instance == this) StartCoroutine(DelaySetUp());
+    }
+
+    protected override void OnDestroy()
+    {
+        Localization.RemoveLanguageSwitchListener(OnLanguageChanged);
+        SingleInstance.Release(ref Instance, this);
+    }
+
+    private IEnumerator DelaySetUp()
+    {
+        loadingObj?.SetActive(true);
+        yield return null;
+        try
+        {
+            Localization.AddLanguageSwitchListener(OnLanguageChanged);
+            OnLanguageChanged();
+        }
+        catch (Exception e)
+        {
+            Log.Write("language set-up failed, keeping the built-in mode names: " + e.Message);
+        }
+        yield return new WaitForSeconds(StartUpCoverSeconds);
+        SetUpHome();
+        yield return null;
+        loadingObj?.SetActive(false);
+    }
+
+    public void OnLanguageChanged()
+    {
+        for (int i = 0; i < MODE_NAMES.Length; i++)
+            MODE_NAMES[i] = Localization.GetEntry("Common/Mode" + i, MODE_NAMES[i]).content;
+    }
+
+    public void SetUp() => SetUpHome();
+
+    public void SetUpHome()
+    {
+        if (GameController.Instance != null) GameController.Instance.isLevelDone = false;
+        MenuController.Instance?.SetUp();
+    }
+
+    public void PlayChallenge(int level, GameMode mode)
+    {
+        Log.Write("LEVEL: " + level + " " + mode);
+        var home = MenuController.Instance?.home;
+        var levels = LevelManager.Instance;
+        if (levels == null || levels.GetTotalLevel(mode) < level)
+        {
+            FinishEndlessPanel.Instance?.SetUp(NoMoreLevelsMessage);
+            if (home != null)
+            {
+                home.SetUp();
+                home.Active();
+                home.isStarted = false;
+            }
+            return;
+        }
+        if (home != null) home.isStarted = true;
+        if (mode != GameMode.Block && mode != GameMode.Dirodod) BackGroundManager.Instance?.Set(mode);
+        else BackGroundManager.Instance?.Set(MenuBackground(level));
+        PrepareLevel(level, mode);
+        home?.Hide();
+    }
+
+    /// <summary>Backgrounds 1–4, changing every five levels.</summary>
+    public static int MenuBackground(int level) => (level - 1) / 5 % 4 + 1;
+
+    public void PrepareLevel(int level, GameMode mode)
+    {
+        SoundManager.Instance?.PlaySFX(SFX.openGame, OpenGameVolume, 0f);
+        StartCoroutine(DoSetUpGame(level, mode));
+    }
+
+    private IEnumerator DoSetUpGame(int level, GameMode mode)
+    {
+        yield return new WaitForSeconds(CoverDelay);
+        var cover = CoverImage();
+        loading?.SetActive(true);
+        float alpha = 0f;
+        SetCover(cover, 0f);
+        while (alpha < 1f)
+        {
+            alpha += Time.deltaTime;
+            SetCover(cover, alpha);
+            yield return null;
+        }
+        SetCover(cover, 1f);
+        GameController.Instance?.SetUp(level, mode, false, true);
+        yield return new WaitForSeconds(CoverHold);
+        while (alpha > 0f)
+        {
+            alpha -= 2f * Time.deltaTime;
+            SetCover(cover, alpha);
+            yield return null;
+        }
+        SetCover(cover, 0f);
+        loading?.SetActive(false);
+    }
+
+    public void ShowLoading() => StartCoroutine(DoShowLoading());
+
+    private IEnumerator DoShowLoading()
+    {
+        loading?.SetActive(true);
+        var cover = CoverImage();
+        float alpha = 0f;
+        SetCover(cover, 0f);
+        while (alpha < 1f)
+        {
+            alpha += 2f * Time.deltaTime;
+            SetCover(cover, alpha);
+            yield return null;
+        }
+        SetCover(cover, 1f);
+    }
+
+    private Image? CoverImage()
+        => loading != null && loading.transform.childCount > 0 ? loading.transform.GetChild(0).GetComponent<Image>() : null;
+
+    private static void SetCover(Image? cover, float alpha)
+    {
+        if (cover != null) cover.color = new Color(1f, 1f, 1f, Math.Clamp(alpha, 0f, 1f));
+    }
+
+    /// <summary>Whether completing this level unlocks a challenge mode: never, in this game.</summary>
+    public int IsAtUnlockLevel(int currentLevel, out bool isFirst)
+    {
+        isFirst = false;
+        return -1;
+    }
+
+    /// <summary>The highest playable level of a challenge mode: none are playable.</summary>
+    public int GetMaxLevel(GameMode currentMode) => 0;
+}

@@ -1,0 +1,19 @@
+using Tamblin.Platform;
+
+namespace Tamblin;
+
+/// <summary>The game's shared template cache: level and prefab templates, layers named as in the physics settings.</summary>
+public static class GameContent
+{
+    private static TemplateCache? templates;
+
+    public static TemplateCache Templates => templates ??= new TemplateCache(new TemplateLoader(LayerByName));
+
+    private static int? LayerByName(string name)
+    {
+        int layer = LayerMask.NameToLayer(name);
+        return layer < 0 ? null : layer;
+    }
+
+    static GameContent() => Engine.Resetting += () => templates = null;
+}

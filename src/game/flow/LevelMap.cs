@@ -1,0 +1,122 @@
+using Tamblin.Platform;
+
+namespace Tamblin;
+
+/// <summary>
+/// Base of every level object. The template's root carries it; its first child is the master map
+/// (children "Dynamic" first, then "Static"), kept hidden, and each play works on a fresh live copy.
+/// Objects inside the level report to the current level object through the virtual operations.
+/// </summary>
+public class LevelMap : Component
+{
+    public const int CoinLossLimit = 4;          // the fourth destroyed coin of a play loses it
+    public const float CoinSoundVolume = 0.05f;
+    public const float CoinSoundGap = 0.7f;      // s of game time between two coin-destroy sounds
+
+    public int level = -1;
+    [NonSerialized] public GameObject? content;
+    [NonSerialized] public GameObject? tempMap;
+    [NonSerialized] public GameObject? cloneMap;
+    [NonSerialized] public GameObject? dynamicObj;
+    [NonSerialized] public GameObject? dynamicContent;
+    [NonSerialized] public GameObject? cloneDynamicObj;
+    [NonSerialized] protected bool isAttached;
+    [NonSerialized] public Character? zoomInCharacter;
+    [NonSerialized] public Character? hero;
+    [NonSerialized] public int totalDestroyedCoin;
+    [NonSerialized] protected bool canPlaySFX = true;
+    [NonSerialized] protected bool isCoinDestroyed;
+    [NonSerialized] protected int t;
+    [NonSerialized] protected bool isInit;
+    [NonSerialized] public bool isFinished;
+
+    /// <summary>The player pulled the pin <paramref name="p"/>, or sliced a rope or broke a block (p is null).</summary>
+    public virtual void OnDrag(IHintCheckPoint? p) { }
+
+    public virtual void ShowHint() { }
+
+    /// <summary>Makes a fresh live copy of the master map; the argument is not used.</summary>
+    public virtual void Attach(GameObject? ignored)
+    {
+        if (tempMap == null)
+        {
+            if (transform.childCount == 0)
+                throw new InvalidOperationException($"level '{gameObject.name}' has no master map (its first child)");
+            tempMap = transform.GetChild(0).gameObject;
+            tempMap.SetActive(false);
+            dynamicObj = tempMap.transform.Find("Dynamic")?.gameObject;
+        }
+        var copy = Instantiate(tempMap, transform);
+        copy.name = "map" + t;
+        content = copy;
+        dynamicContent = copy.transform.childCount > 0 ? copy.transform.GetChild(0).gameObject : null;
+        dynamicContent?.SetActive(true);
+        t++;
+        content.SetActive(true);
+        dynamicContent?.SetActive(true);
+        isAttached = true;
+    }
+
+    public virtual void Init() => isInit = true;
+
+    /// <summary>Something changed that may decide the level; re-evaluate the win condition.</summary>
+    public virtual void Check() { }
+
+    public virtual void Finish()
+    {
+        if (!isFinished) isFinished = true;
+    }
+
+    public virtual void Lose()
+    {
+        if (!isFinished) isFinished = true;
+    }
+
+    public virtual void SetUp(int level)
+    {
+        Log.Write("SETUP " + gameObject.name);
+        this.level = level;
+        gameObject.SetActive(true);
+    }
+
+    public virtual void Show() => gameObject.SetActive(true);
+
+    /// <summary>A coin of the level was destroyed: a throttled sound, and the fourth one loses the play.</summary>
+    public void DestroyCoin()
+    {
+        if (canPlaySFX)
+        {
+            var sound = SoundManager.Instance;
+            if (sound?.soundBank != null) sound.PlaySFX(sound.soundBank.GetCoinDestroyClip(), CoinSoundVolume, 0f);
+            canPlaySFX = false;
+            Invoke(ResetPlaySFX, CoinSoundGap);
+        }
+        if (isCoinDestroyed) return;
+        totalDestroyedCoin++;
+        if (totalDestroyedCoin < CoinLossLimit) return;
+        (hero as Hero)?.SadFace();
+        Lose();
+        isCoinDestroyed = true;
+    }
+
+    public void ResetPlaySFX() => canPlaySFX = true;
+
+    /// <summary>Keeps hidden spare copies of the live copy and of its dynamic part.</summary>
+    public void MakeClone()
+    {
+        if (cloneMap != null) Destroy(cloneMap);
+        if (cloneDynamicObj != null) Destroy(cloneDynamicObj);
+        if (content == null) return;
+        cloneMap = Instantiate(content, transform);
+        cloneMap.SetActive(false);
+        if (dynamicContent != null)
+        {
+            cloneDynamicObj = Instantiate(dynamicContent, transform);
+            cloneDynamicObj.SetActive(false);
+        }
+    }
+
+    public void Deactive() => gameObject.SetActive(false);
+
+    public void Active() => gameObject.SetActive(true);
+}

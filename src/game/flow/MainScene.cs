@@ -1,0 +1,95 @@
+using System.Numerics;
+using Tamblin.Platform;
+
+namespace Tamblin;
+
+/// <summary>
+/// Builds the main scene in code: the services object kept across loads, the camera rig, the sound
+/// player, the long-lived controllers and the screens. Objects are wired while inactive and then
+/// switched on in one go, so every controller finds its references in its first callback.
+/// </summary>
+public static class MainScene
+{
+    public const string Name = "Main";
+    public const string LoaderName = "Loader";
+
+    /// <summary>Registers the loader scene and the main scene with the scene manager.</summary>
+    public static void Register()
+    {
+        Engine.Scenes.Register(LoaderName, LoaderScene.Build);
+        Engine.Scenes.Register(Name, s => Build());
+    }
+
+    public static void Build()
+    {
+        PhysicsSettings.Active = PhysicsSettings.Load(Assets.FullPath("config/physics.json"));
+        var services = BuildServices();
+        var rig = BuildCamera();
+        SoundManager.Build();
+
+        var controllers = Inactive("Controllers");
+        var levelRoot = Inactive("Levels");
+        var levels = levelRoot.AddComponent<LevelManager>();
+        levels.totalLevels = LevelCounts.Load();
+        var game = controllers.AddComponent<GameController>();
+        game.levelManager = levels;
+        var menu = controllers.AddComponent<MenuController>();
+        var controller = controllers.AddComponent<Controller>();
+        controllers.AddComponent<CoinManager>();
+
+        var screens = Inactive("Screens");
+        var home = Child(screens, "Home").AddComponent<Home>();
+        menu.home = home;
+        Child(screens, "GameUI").AddComponent<GameUI>();
+        Child(screens, "FinishEndlessPanel").AddComponent<FinishEndlessPanel>();
+        Child(screens, "FinishChallengePanel").AddComponent<FinishChallengePanel>();
+        Child(screens, "RandomLevelPanel").AddComponent<RandomLevelPanel>();
+        controller.loadingObj = Child(screens, "StartCover");
+        controller.loadingObj.SetActive(false);
+        controller.loading = Child(screens, "LevelCover");
+        controller.loading.SetActive(false);
+
+        services.SetActive(true);
+        rig.SetActive(true);
+        levelRoot.SetActive(true);
+        controllers.SetActive(true);
+        screens.SetActive(true);
+    }
+
+    private static GameObject BuildServices()
+    {
+        var root = Inactive("MasterControl");
+        root.AddComponent<MasterControl>();
+        Child(root, "MasterAdsController").AddComponent<MasterAdsController>();
+        Child(root, "FireBaseManager").AddComponent<FireBaseManager>();
+        return root;
+    }
+
+    private static GameObject BuildCamera()
+    {
+        var rig = Inactive("CameraRig");
+        var cameraObject = Child(rig, "Main Camera");
+        cameraObject.tag = "MainCamera";
+        cameraObject.transform.localPosition = new Vector3(0, 0, -10);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.orthographicSize = Camera.DefaultSize;
+        camera.backgroundColor = new Color(0.36f, 0.62f, 0.86f);
+        var shake = rig.AddComponent<CameraShake>();
+        shake.cams = new[] { cameraObject.transform };
+        return rig;
+    }
+
+    private static GameObject Inactive(string name)
+    {
+        var go = new GameObject(name);
+        go.SetActive(false);
+        return go;
+    }
+
+    private static GameObject Child(GameObject parent, string name)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform, false);
+        return go;
+    }
+}

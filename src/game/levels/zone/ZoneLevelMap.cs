@@ -1,0 +1,35 @@
+using Tamblin.Platform;
+
+namespace Tamblin;
+
+/// <summary>
+/// A small level type: the play is won when a marked body reaches a goal zone and lost when one
+/// reaches a hazard zone. Each play works on a fresh copy of the master map.
+/// </summary>
+public sealed class ZoneLevelMap : LevelMap
+{
+    public override void SetUp(int level)
+    {
+        if (content != null) Destroy(content);
+        Init();
+        Attach(tempMap);
+        isFinished = false;
+        totalDestroyedCoin = 0;
+        isCoinDestroyed = false;
+        base.SetUp(level);
+    }
+
+    public override void Finish()
+    {
+        if (isFinished) return;
+        isFinished = true;
+        GameController.Instance?.FinishLevel();
+    }
+
+    public override void Lose()
+    {
+        if (isFinished) return;
+        isFinished = true;
+        GameController.Instance?.GameOver();
+    }
+}

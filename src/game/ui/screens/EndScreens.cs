@@ -1,0 +1,30 @@
+using Tamblin.Platform;
+
+namespace Tamblin;
+
+/// <summary>The screen shown when a mode has no more levels. Built with the screens.</summary>
+public sealed class FinishEndlessPanel : Component
+{
+    public static FinishEndlessPanel? Instance;
+    protected override void Awake() => SingleInstance.Claim(ref Instance, this);
+    protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
+    public void SetUp(string message) { }
+}
+
+/// <summary>The challenge-finished screen. Built with the screens.</summary>
+public sealed class FinishChallengePanel : Component
+{
+    public static FinishChallengePanel? Instance;
+    protected override void Awake() => SingleInstance.Claim(ref Instance, this);
+    protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
+    public void SetUp(GameMode mode) { }
+}
+
+/// <summary>The random-level offer after the last level of a mode. Built with the menus.</summary>
+public sealed class RandomLevelPanel : Component
+{
+    public static RandomLevelPanel? Instance;
+    protected override void Awake() => SingleInstance.Claim(ref Instance, this);
+    protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
+    public void SetUp() { }
+}
