@@ -37,7 +37,7 @@ public sealed class RatePanel : Panel
     public void SetUp()
     {
         SetStar(-1);
-        ScreenLinks.hideCoins();
+        CoinManager.Instance?.Hide(-1);
         ratePanel?.SetActive(true);
         Show();
     }

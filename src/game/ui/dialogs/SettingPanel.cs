@@ -70,13 +70,13 @@ public sealed class SettingPanel : Panel
     /// <summary>Opens over the level, which stands still until the panel closes.</summary>
     public void SetUp()
     {
-        if (ScreenLinks.isLevelDone()) return;
+        if (GameController.Instance is { isLevelDone: true }) return;
         Time.timeScale = 0f;
         Show();
-        PinTouchGate.canDrawPin = false;
+        GameController.Instance?.canDrawPin = false;
         ScreenLinks.setHudBack(false);
         ScreenLinks.setQuitActive(true);
-        ScreenLinks.hideCoins();
+        CoinManager.Instance?.Hide(-1);
     }
 
     public override void Deactive()
@@ -85,7 +85,7 @@ public sealed class SettingPanel : Panel
         Time.timeScale = 1f;
         ScreenLinks.setHudBack(true);
         ScreenLinks.setQuitActive(false);
-        PinTouchGate.canDrawPin = true;
+        GameController.Instance?.canDrawPin = true;
     }
 
     public override void ShowAfterAd() => Show();
@@ -93,7 +93,7 @@ public sealed class SettingPanel : Panel
     public void ToHome()
     {
         Close();
-        ScreenLinks.closeLevel();
+        GameController.Instance?.Close();
     }
 
     // Button operations: toggle, then show the new state.

@@ -19,7 +19,7 @@ public sealed class MessagePanel : Panel
 
     protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
 
-    public void SetUp(string message, string title, bool overrideBack)
+    public void SetUp(string message, string title, bool overrideBack = false)
     {
         if (title == StandardTitle) title = Localization.Get(Loc.ID.Common.MessageText);
         var font = Localization.DefaultFont.family;
@@ -35,12 +35,12 @@ public sealed class MessagePanel : Panel
         }
         this.overrideBack = overrideBack;
         Show();
-        PinTouchGate.canDrawPin = false;
+        GameController.Instance?.canDrawPin = false;
     }
 
     public override void Deactive()
     {
         base.Deactive();
-        PinTouchGate.canDrawPin = true;
+        GameController.Instance?.canDrawPin = true;
     }
 }

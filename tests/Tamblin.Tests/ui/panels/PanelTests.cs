@@ -75,6 +75,8 @@ public sealed class PanelTests : PanelTest
     [Fact]
     public void A_message_keeps_pins_still_while_open_and_the_standard_title_is_localized()
     {
+        var game = new GameObject("GameController").AddComponent<GameController>();
+        game.canDrawPin = true;
         var root = NewManagerObject();
         var go = new GameObject("MessagePanel");
         go.SetActive(false);
@@ -89,7 +91,7 @@ public sealed class PanelTests : PanelTest
 
         Assert.Same(message, MessagePanel.Instance);
         message.SetUp("Coming soon", MessagePanel.StandardTitle, overrideBack: false);
-        Assert.False(PinTouchGate.canDrawPin);
+        Assert.False(game.canDrawPin);
         Assert.Equal(Localization.Get(Loc.ID.Common.MessageText), message.titleText.text);
         Assert.NotEqual(MessagePanel.StandardTitle, message.titleText.text);
         Assert.Equal("Coming soon", message.messageText.text);
@@ -98,7 +100,7 @@ public sealed class PanelTests : PanelTest
         Wait(0.5f);
 
         Assert.False(go.activeSelf);
-        Assert.True(PinTouchGate.canDrawPin);
+        Assert.True(game.canDrawPin);
         message.SetUp("Level 3", "PLAY TO UNLOCK", overrideBack: false);
         Assert.Equal("PLAY TO UNLOCK", message.titleText.text);
     }
