@@ -41,7 +41,7 @@ public sealed class LanguagePanel : Panel
     {
         this.first = first;
         UpdateSelected();
-        if (!first) Services.Analytics.LogEvent("Panel_LanguageOpen");
+        if (!first) FireBaseManager.Instance?.LogEvent("Panel_LanguageOpen");
         Show();
     }
 
@@ -55,7 +55,7 @@ public sealed class LanguagePanel : Panel
         PlayerPrefs.SetString(PrefInfo.LanguageKey, key);
         Localization.SwitchLanguage(key);
         UpdateSelected();
-        Services.Analytics.LogEvent("Panel_LanguageSwitch_" + key);
+        FireBaseManager.Instance?.LogEvent("Panel_LanguageSwitch_" + key);
     }
 
     public void UpdateSelected()
