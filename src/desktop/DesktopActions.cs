@@ -46,6 +46,15 @@ public sealed class DesktopActions : ICommandActions
         }
     }
 
+    public int ShowRecord(LaunchOptions options)
+    {
+        Engine.Reset(options.Seed);
+        using var store = new SqlitePreferencesStore(new Platform.DataFolder(options.DataDir).PathOf(DesktopApp.PreferencesFile));
+        PlayerPrefs.Store = store;
+        PlayerRecordReport.Write(Console.Out);
+        return 0;
+    }
+
     public int CheckImage(string file)
     {
         try

@@ -17,11 +17,14 @@ namespace Tamblin.Desktop;
 public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibrary sounds)
 {
     public const int TargetFps = 60;
+    public const string PreferencesFile = "prefs.db";
 
     public int Run()
     {
         Engine.Reset(options.Seed);
         if (options.ContentDir != null) ContentRoot.Override = options.ContentDir;
+        using var store = new SqlitePreferencesStore(new Platform.DataFolder(options.DataDir).PathOf(PreferencesFile));
+        PlayerPrefs.Store = store;
         using var window = GameWindow.Open(options.Window);
         if (!flow.TryStart(options.Level, options.Autoplay, out var error))
         {

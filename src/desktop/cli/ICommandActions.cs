@@ -7,4 +7,5 @@ public interface ICommandActions
     int Verify(LaunchOptions options);
     int WriteSheet(string file);
     int CheckImage(string file);
+    int ShowRecord(LaunchOptions options);
 }

@@ -28,7 +28,8 @@ public static class LaunchCommands
             Description = "Folder for preferences and logs",
             HelpName = "DIR",
             Recursive = true,
-            DefaultValueFactory = _ => DataFolder.Default(environment),
+            DefaultValueFactory = _ => Platform.DataFolder.DefaultPath(environment("XDG_DATA_HOME"),
+                environment("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)),
         };
         var seed = new Option<int>("--seed") { Description = "Seed of the game's random source", HelpName = "N", Recursive = true, DefaultValueFactory = _ => 1 };
         var window = new Option<WindowSize>("--window")
@@ -83,6 +84,10 @@ public static class LaunchCommands
         var checkImage = new Command("check-image", "Exit code 1 when the picture is blank (its regions do not differ in colour)") { imageFile };
         checkImage.SetAction(r => actions.CheckImage(r.GetValue(imageFile)!));
         root.Subcommands.Add(checkImage);
+
+        var record = new Command("record", "Print the player record kept in the data folder: unlocked levels, coins, hearts, IQ");
+        record.SetAction(r => actions.ShowRecord(Read(r)));
+        root.Subcommands.Add(record);
 
         return root;
     }

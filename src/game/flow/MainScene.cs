@@ -26,6 +26,7 @@ public static class MainScene
         var services = BuildServices();
         var rig = BuildCamera();
         SoundManager.Build();
+        EffectManagerSetup.Create();
 
         var controllers = Inactive("Controllers");
         var levelRoot = Inactive("Levels");

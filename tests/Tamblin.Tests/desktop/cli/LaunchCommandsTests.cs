@@ -15,6 +15,7 @@ public sealed class LaunchCommandsTests
         public int Verify(LaunchOptions options) { Ran = "verify"; Options = options; return 0; }
         public int WriteSheet(string file) { Ran = "sheet"; File = file; return 0; }
         public int CheckImage(string file) { Ran = "check-image"; File = file; return 0; }
+        public int ShowRecord(LaunchOptions options) { Ran = "record"; Options = options; return 0; }
     }
 
     private static readonly Dictionary<string, string?> Env = new() { ["XDG_DATA_HOME"] = "/xdg", ["HOME"] = "/home/p" };
@@ -65,6 +66,7 @@ public sealed class LaunchCommandsTests
     [InlineData("verify --content /c --seed 5", "verify")]
     [InlineData("sheet /tmp/sheet.png", "sheet")]
     [InlineData("check-image /tmp/x.png", "check-image")]
+    [InlineData("record --data-dir /d", "record")]
     public void SubCommandsRunTheirAction(string line, string expected)
     {
         var (code, actions, _, _) = Run(line.Split(' '));
@@ -108,7 +110,7 @@ public sealed class LaunchCommandsTests
         var (code, actions, output, _) = Run("--help");
         Assert.Equal(0, code);
         Assert.Equal("", actions.Ran);
-        foreach (var name in new[] { "--level", "--autoplay", "--frames", "--screenshot", "--data-dir", "--seed", "--window", "--content", "--font", "verify", "sheet", "check-image" })
+        foreach (var name in new[] { "--level", "--autoplay", "--frames", "--screenshot", "--data-dir", "--seed", "--window", "--content", "--font", "verify", "sheet", "check-image", "record" })
             Assert.Contains(name, output);
     }
 }

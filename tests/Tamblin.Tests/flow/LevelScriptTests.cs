@@ -1,0 +1,34 @@
+namespace Tamblin.Tests.Flow;
+
+public class LevelScriptTests
+{
+    [Fact]
+    public void A_script_reads_its_solution_and_wrong_plays_in_order()
+    {
+        var s = LevelScript.Parse("""
+            { "solution": [ { "at": 0.5, "do": "tap", "target": "Dynamic/Gate" },
+                            { "at": 1, "do": "drag", "from": [0, 1], "to": [1, 1], "duration": 0.3 } ],
+              "wrong": [ [ { "at": 0.2, "do": "pull", "target": "Dynamic/Pin" } ] ] }
+            """, "x.json");
+        Assert.Equal(PlayVerb.Tap, s.solution[0].verb);
+        Assert.Equal(new System.Numerics.Vector2(1, 1), s.solution[1].to);
+        Assert.Equal(1.3f, s.solution[1].end, 3);
+        Assert.Equal(PlayVerb.Pull, s.wrong[0][0].verb);
+    }
+
+    [Theory]
+    [InlineData("""{ "solution": [ { "do": "tap", "target": "A" } ] }""", "solution[0]: 'at'")]
+    [InlineData("""{ "solution": [ { "at": 1, "do": "jump", "target": "A" } ] }""", "unknown action 'jump'")]
+    [InlineData("""{ "solution": [ { "at": 1, "do": "tap" } ] }""", "needs a 'target'")]
+    [InlineData("""{ "solution": [ { "at": 2, "do": "wait" }, { "at": 1, "do": "wait" } ] }""", "time order")]
+    [InlineData("""{ "solution": [ { "at": 1, "do": "drag", "from": [0], "to": [1, 1] } ] }""", "solution[0].from")]
+    [InlineData("""{ "wrong": { } }""", "wrong: expected a list")]
+    [InlineData("""{ "solution": [ { "at": -1, "do": "wait" } ] }""", "solution[0].at")]
+    [InlineData("""{ "solution": [ """, "not valid JSON")]
+    public void A_broken_script_names_the_file_and_the_entry(string json, string expected)
+    {
+        var e = Assert.Throws<Tamblin.Platform.ContentException>(() => LevelScript.Parse(json, "content/levels/Block/Level 9.json"));
+        Assert.Contains("content/levels/Block/Level 9.json", e.Message);
+        Assert.Contains(expected, e.Message);
+    }
+}
