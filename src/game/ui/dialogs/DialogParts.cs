@@ -115,7 +115,8 @@ public static class DialogParts
             Picture(button.transform, "Icon", new Vector2(-size.X * 0.5f + side * 0.5f + 34f, 4f), new Vector2(side, side), icon);
             iconRoom = side + 20f;
         }
-        Label(button.transform, "Label", new Vector2(iconRoom * 0.5f, 6f), new Vector2(size.X - 60f - iconRoom, size.Y * 0.62f), textId, ButtonLabelSize, Light);
+        Label(button.transform, "Label", new Vector2(iconRoom * 0.5f, 6f), new Vector2(size.X - 60f - iconRoom, size.Y * 0.62f), textId, ButtonLabelSize, Light)
+            .fontStyle = FontStyle.Bold;
         return button;
     }
 
@@ -150,7 +151,7 @@ public static class DialogParts
         var image = rt.gameObject.AddComponent<Image>();
         image.sprite = sprite;
         image.raycastTarget = false;
-        Label(rt.transform, "Label", new Vector2(0f, 6f), new Vector2(size.X - 50f, size.Y * 0.6f), textId, 48, Light);
+        Label(rt.transform, "Label", new Vector2(0f, 6f), new Vector2(size.X - 50f, size.Y * 0.6f), textId, 48, Light).fontStyle = FontStyle.Bold;
         return rt.gameObject;
     }
 
