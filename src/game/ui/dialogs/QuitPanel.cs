@@ -17,15 +17,15 @@ public sealed class QuitPanel : Panel
 
     public void SetUp()
     {
-        ScreenLinks.setHudBack(true);
+        GameUI.SetCanBack(true);
         Show();
     }
 
-    public void Quit() => ScreenLinks.quitApplication();
+    public void Quit() => Application.Quit();
 
     public override void Close()
     {
         Hide();
-        ScreenLinks.setHudBack(true);
+        GameUI.SetCanBack(true);
     }
 }

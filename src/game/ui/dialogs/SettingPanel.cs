@@ -74,8 +74,8 @@ public sealed class SettingPanel : Panel
         Time.timeScale = 0f;
         Show();
         GameController.Instance?.canDrawPin = false;
-        ScreenLinks.setHudBack(false);
-        ScreenLinks.setQuitActive(true);
+        GameUI.SetCanBack(false);
+        Home.SetQuitActive(true);
         CoinManager.Instance?.Hide(-1);
     }
 
@@ -83,8 +83,8 @@ public sealed class SettingPanel : Panel
     {
         base.Deactive();
         Time.timeScale = 1f;
-        ScreenLinks.setHudBack(true);
-        ScreenLinks.setQuitActive(false);
+        GameUI.SetCanBack(true);
+        Home.SetQuitActive(false);
         GameController.Instance?.canDrawPin = true;
     }
 

@@ -21,8 +21,10 @@ public sealed class CountPanel : Component
 
     public void Submit()
     {
-        if (current == target) CurrentLevel.check();
-        else CurrentLevel.lose();
+        var level = GameController.Instance?.levelManager?.selectedLevelMap;
+        if (level == null) return;
+        if (current == target) level.Check();
+        else level.Lose();
     }
 
     private void ShowCurrent()

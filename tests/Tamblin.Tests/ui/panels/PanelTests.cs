@@ -110,9 +110,10 @@ public sealed class PanelTests : PanelTest
     [InlineData(new[] { 1, -1, -1 }, "2", "lose")]
     public void The_count_panel_shows_its_number_and_a_submit_checks_or_loses_the_level(int[] presses, string shown, string outcome)
     {
-        string? happened = null;
-        CurrentLevel.check = () => happened = "check";
-        CurrentLevel.lose = () => happened = "lose";
+        var levels = new GameObject("Levels").AddComponent<LevelManager>();
+        var probe = new GameObject("Level").AddComponent<CountingLevel>();
+        levels.selectedLevelMap = probe;
+        new GameObject("Game").AddComponent<GameController>().levelManager = levels;
         var go = new GameObject("Count");
         var count = go.AddComponent<CountPanel>();
         count.countText = go.AddComponent<TextMesh>();
@@ -123,6 +124,13 @@ public sealed class PanelTests : PanelTest
         count.Submit();
 
         Assert.Equal(shown, count.countText.text);
-        Assert.Equal(outcome, happened);
+        Assert.Equal(outcome, probe.happened);
+    }
+
+    private sealed class CountingLevel : LevelMap
+    {
+        public string? happened;
+        public override void Check() => happened = "check";
+        public override void Lose() => happened = "lose";
     }
 }
