@@ -156,13 +156,13 @@ public sealed class MetaballParticleClass : Component
             waterObj.SetActive(true);
         }
         onSettingsChanged = ApplyGraphicsSetting;
-        SettingPanel.onSettingsChanged += onSettingsChanged;
+        SettingPanel.onChangedListener += onSettingsChanged;
         ApplyGraphicsSetting();
     }
 
     protected override void OnDestroy()
     {
-        if (onSettingsChanged != null) SettingPanel.onSettingsChanged -= onSettingsChanged;
+        if (onSettingsChanged != null) SettingPanel.onChangedListener -= onSettingsChanged;
     }
 
     /// <summary>Decorations follow the graphics setting; the halo itself shows on every lava particle.</summary>
