@@ -40,14 +40,13 @@ public sealed class GameFlow : IGameFlow
                 error = $"no level named '{name}' exists ({mode} has {levels.GetTotalLevel(mode)} levels)";
                 return false;
             }
-            GameController.Instance!.SetUp(name.Number, mode, false, false);
-            if (levels.selectedLevelMap == null)
+            var script = autoplayRequested ? LevelScript.Load(LevelPath.ToFile(LevelPath.Of(name.Number, mode))).solution : null;
+            var starter = LevelStarter.Create(name.Number, mode);
+            starter.Started += () =>
             {
-                error = $"level {name} could not be loaded; the log above says why";
-                return false;
-            }
-            if (autoplayRequested)
-                autoplay = new ScriptPlayer(LevelScript.Load(LevelPath.ToFile(LevelPath.Of(name.Number, mode))).solution, autoplayFinger);
+                if (levels.selectedLevelMap == null) Log.Write($"level {name} could not be loaded; the lines above say why");
+                else if (script != null) autoplay = new ScriptPlayer(script, autoplayFinger);
+            };
             return true;
         }
         catch (ContentException e)

@@ -38,12 +38,12 @@ public sealed class GameController : Component
     {
         if (!SingleInstance.Claim(ref Instance, this)) return;
         levelManager?.Init();
-        SettingPanel.onSettingsChanged += OnChanged;
+        SettingPanel.onChangedListener += OnChanged;
     }
 
     protected override void OnDestroy()
     {
-        SettingPanel.onSettingsChanged -= OnChanged;
+        SettingPanel.onChangedListener -= OnChanged;
         SingleInstance.Release(ref Instance, this);
     }
 

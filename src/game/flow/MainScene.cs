@@ -38,23 +38,26 @@ public static class MainScene
         var controller = controllers.AddComponent<Controller>();
         controllers.AddComponent<CoinManager>();
 
-        var screens = Inactive("Screens");
-        var home = Child(screens, "Home").AddComponent<Home>();
-        menu.home = home;
-        Child(screens, "GameUI").AddComponent<GameUI>();
-        Child(screens, "FinishEndlessPanel").AddComponent<FinishEndlessPanel>();
-        Child(screens, "FinishChallengePanel").AddComponent<FinishChallengePanel>();
-        Child(screens, "RandomLevelPanel").AddComponent<RandomLevelPanel>();
-        controller.loadingObj = Child(screens, "StartCover");
+        var canvas = Inactive("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<RectTransform>().Stretch();
+        canvas.AddComponent<BackButtonController>();
+        controller.loadingObj = Child(canvas, "StartCover");
         controller.loadingObj.SetActive(false);
-        controller.loading = Child(screens, "LevelCover");
+        controller.loading = Child(canvas, "LevelCover");
         controller.loading.SetActive(false);
 
         services.SetActive(true);
         rig.SetActive(true);
         levelRoot.SetActive(true);
         controllers.SetActive(true);
-        screens.SetActive(true);
+        canvas.SetActive(true);
+        var panels = DialogBuilder.BuildAll(canvas.transform);
+        menu.home = Screen<Home>(panels, "Home");
+        Screen<GameUI>(panels, "GameUI");
+        Screen<FinishEndlessPanel>(panels, "FinishEndlessPanel");
+        Screen<FinishChallengePanel>(panels, "FinishChallengePanel");
+        Screen<RandomLevelPanel>(panels, "RandomLevelPanel");
     }
 
     private static GameObject BuildServices()
@@ -78,6 +81,19 @@ public static class MainScene
         var shake = rig.AddComponent<CameraShake>();
         shake.cams = new[] { cameraObject.transform };
         return rig;
+    }
+
+    /// <summary>A closed screen joining the panel manager's panels, initialised as they were.</summary>
+    private static T Screen<T>(PanelManager panels, string name) where T : Panel, new()
+    {
+        var go = Child(panels.gameObject, name);
+        go.transform.SetAsFirstSibling(); // screens lie under the dialogs
+        go.AddComponent<RectTransform>().Stretch();
+        go.SetActive(false);
+        var panel = go.AddComponent<T>();
+        panels.panels.Add(panel);
+        panel.Init();
+        return panel;
     }
 
     private static GameObject Inactive(string name)

@@ -130,7 +130,12 @@ public class GameControllerTests : FlowTest
         Game.FinishLevel();
         Game.NextLevel();
         Assert.Equal(0, Game.currentEarnedCoin);
-        runner.Run(3);
+        runner.RunSeconds(1f);
+        Assert.True(RatePanel.Instance!.gameObject.activeSelf);
+        Assert.Equal(1, Game.currentLevel); // waits for the player's answer
+
+        RatePanel.Instance.Later();
+        runner.RunSeconds(1f);
         Assert.Equal(2, Game.currentLevel);
     }
 

@@ -14,6 +14,7 @@ public sealed record PlayResult(PlayOutcome outcome, float time, string? error =
 public sealed class LevelRunner
 {
     public const float DefaultSettleSeconds = 20f; // s of play after the last action before calling it undecided
+    private const int StartUpFrames = 600;         // the start-up cover takes about 1.5 s
 
     public int Seed { get; init; } = 1;
     public float SettleSeconds { get; init; } = DefaultSettleSeconds;
@@ -28,10 +29,10 @@ public sealed class LevelRunner
         try
         {
             MainScene.Build();
-            runner.Step();
-            var game = GameController.Instance ?? throw new InvalidOperationException("the main scene has no game controller");
-            game.SetUp(level, mode, false, false);
-            if (game.levelManager?.selectedLevelMap == null)
+            var starter = LevelStarter.Create(level, mode);
+            if (!runner.RunUntil(() => starter.started, StartUpFrames))
+                return new PlayResult(PlayOutcome.Undecided, 0f, "the game did not finish starting up");
+            if (GameController.Instance?.levelManager?.selectedLevelMap == null)
                 return new PlayResult(PlayOutcome.Undecided, 0f, $"level {LevelPath.Of(level, mode)} did not load");
 
             var script = new ScriptPlayer(actions, runner.Pointer);

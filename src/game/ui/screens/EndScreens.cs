@@ -3,28 +3,28 @@ using Tamblin.Platform;
 namespace Tamblin;
 
 /// <summary>The screen shown when a mode has no more levels. Built with the screens.</summary>
-public sealed class FinishEndlessPanel : Component
+public sealed class FinishEndlessPanel : Panel
 {
     public static FinishEndlessPanel? Instance;
-    protected override void Awake() => SingleInstance.Claim(ref Instance, this);
+    public override void PostInit() => SingleInstance.Claim(ref Instance, this);
     protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
     public void SetUp(string message) { }
 }
 
 /// <summary>The challenge-finished screen. Built with the screens.</summary>
-public sealed class FinishChallengePanel : Component
+public sealed class FinishChallengePanel : Panel
 {
     public static FinishChallengePanel? Instance;
-    protected override void Awake() => SingleInstance.Claim(ref Instance, this);
+    public override void PostInit() => SingleInstance.Claim(ref Instance, this);
     protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
     public void SetUp(GameMode mode) { }
 }
 
 /// <summary>The random-level offer after the last level of a mode. Built with the menus.</summary>
-public sealed class RandomLevelPanel : Component
+public sealed class RandomLevelPanel : Panel
 {
     public static RandomLevelPanel? Instance;
-    protected override void Awake() => SingleInstance.Claim(ref Instance, this);
+    public override void PostInit() => SingleInstance.Claim(ref Instance, this);
     protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
     public void SetUp() { }
 }

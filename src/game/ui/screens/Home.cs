@@ -3,14 +3,18 @@ using Tamblin.Platform;
 namespace Tamblin;
 
 /// <summary>The home screen. Its mode buttons and packs are built with the menus.</summary>
-public sealed class Home : Component
+public sealed class Home : Panel
 {
     [NonSerialized] public bool isStarted;
+    /// <summary>A dialog is open over the home screen, so the back key does not ask to quit.</summary>
+    [NonSerialized] public bool isQuitActive;
 
-    public void PostInit() { }
+    public static void SetQuitActive(bool value)
+    {
+        if (MenuController.Instance?.home is { } home) home.isQuitActive = value;
+    }
+
+    public override void PostInit() { }
+
     public void SetUp() { }
-    public void Show() => gameObject.SetActive(true);
-    public void Hide() => gameObject.SetActive(false);
-    public void Active() => gameObject.SetActive(true);
-    public void Deactive() => gameObject.SetActive(false);
 }
