@@ -100,6 +100,7 @@ public sealed class WaterLevelMap : LevelMap
         totalDestroyedCoin = 0;
         totalGoblinKilled = 0;
         isCoinDestroyed = false;
+        RockSpawner.Instance?.ClearAll();
         Init();
         Attach(tempMap);
         isFinished = false;
@@ -142,6 +143,9 @@ public sealed class WaterLevelMap : LevelMap
         isAttached = false;
         cleaning = true;
     }
+
+    /// <summary>Lava met water at <paramref name="obj"/>: a rock piece is left there.</summary>
+    public void GenRock(GameObject obj, GameObject? other) => RockSpawner.Instance?.GenRock(obj, other);
 
     public void HideLevel()
     {
