@@ -40,6 +40,7 @@ public sealed class FrostParticle : Component
         if (GameRandom.value > 1f - SparkleChance && psTemplate != null)
         {
             var sparkle = Instantiate(psTemplate, transform);
+            sparkle.SetActive(true);
             ps = sparkle.GetComponentInChildren<ParticleSystem>(includeInactive: true);
         }
         onSettingsChanged = ApplyGraphicsSetting;
