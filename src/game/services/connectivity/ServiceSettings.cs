@@ -24,7 +24,7 @@ public class ServiceSettings
     public AdUnitSettings ads = new();
 
     /// <summary>Throws naming <paramref name="file"/> and the field when a setting cannot work; probes must use HTTPS.</summary>
-    public void Validate(string file)
+    public virtual void Validate(string file)
     {
         for (int i = 0; i < connectivity.pingHosts.Length; i++)
             if (!System.Net.IPAddress.TryParse(connectivity.pingHosts[i], out _))
