@@ -12,13 +12,12 @@ namespace Tamblin;
 public static class CloudTemplates
 {
     public const string PuffSprite = "fx/soft_disc";
-    public const string SparkleSprite = "icon/sparkle";
     public const string CloudSortingLayer = "Effects";
     public const float BodyRadius = 0.12f; // world units
     public const float BodyMass = 0.05f;   // kg: light enough for anything to push through
     public const float GasPuffSize = 1.1f, FrostPuffSize = 1.2f;
 
-    public static readonly Color GasColor = new(0.42f, 0.8f, 0.22f, 0.34f);
+    public static readonly Color GasColor = new(0.4f, 0.76f, 0.2f, 0.27f);
     public static readonly Color GasSmokeLight = new(0.62f, 0.9f, 0.36f, 0.4f);
     public static readonly Color GasSmokeDark = new(0.3f, 0.6f, 0.16f, 0.4f);
     public static readonly Color SparkleColor = new(0.9f, 0.98f, 1f);
@@ -46,13 +45,13 @@ public static class CloudTemplates
         return frost;
     }
 
-    /// <summary>Little stars twinkling in and out around a frost particle, following it.</summary>
+    /// <summary>Little glints of ice twinkling in and out around a frost particle, following it.</summary>
     public static GameObject Sparkle()
     {
         var root = new GameObject("Sparkle", (Scene?)null);
         root.SetActive(false);
-        var sparkle = EmitterRecipe.On(root.transform, "Stars", SparkleSprite).Circle(0.3f).Speed(0f, 0.1f).Life(0.6f, 1f)
-            .Size(0.08f, 0.16f).Tint(SparkleColor, FrostParticle.IceColor.WithAlpha(1f)).Spin(90f)
+        var sparkle = EmitterRecipe.On(root.transform, "Glints", PuffSprite).Circle(0.3f).Speed(0f, 0.1f).Life(0.6f, 1f)
+            .Size(0.1f, 0.18f).Tint(SparkleColor, FrostParticle.IceColor.WithAlpha(1f))
             .SizeOverLife((0f, 0f), (0.5f, 1f), (1f, 0f)).Max(6).Order(2).System;
         sparkle.main.simulationSpace = ParticleSystemSimulationSpace.Local;
         Steady(sparkle, rate: 3f);
