@@ -2,7 +2,6 @@ using Tamblin.Desktop.Art;
 using Tamblin.Desktop.Sound;
 using Tamblin.Desktop.Cli;
 using Tamblin.Desktop.Imaging;
-using Tamblin.Desktop.Start;
 using Tamblin.Desktop.Window;
 using Tamblin.Platform;
 
