@@ -16,8 +16,7 @@ public sealed class TutorialTests : WaterLevelTest
 
     public TutorialTests()
     {
-        var go = new GameObject("Hand");
-        hand = go.AddComponent<HandTut>();
+        hand = HandTut.Instance ?? new GameObject("Hand").AddComponent<HandTut>(); // the main scene has one
     }
 
     private WaterLevelMap Template => template.GetComponent<WaterLevelMap>()!;
