@@ -17,7 +17,7 @@ public sealed class LevelButton : Component
     public string lockedSprite = "ui/level_locked";
     public string unlockedSprite = "ui/level_unlocked";
     public string currentSprite = "ui/level_current";
-    public Color lockedColor = new(1f, 1f, 1f, 0.55f);
+    public Color lockedColor = Color.clear; // the lock on the picture stands for the number
     public Color unlockColor = Color.white;
     public Color currentColor = new(1f, 0.97f, 0.8f);
     public bool isLocked = true;

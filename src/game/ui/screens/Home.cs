@@ -18,8 +18,8 @@ public sealed class Home : Panel
     /// <summary>The pack chooser; opened from <see cref="iqButton"/>.</summary>
     public GameObject? iqPanel;
     public Image?[] iqBtnImgs = new Image?[IQPacks.Count];
-    public string[] unlockSprites = { "ui/button_purple", "ui/button_blue", "ui/button_orange" };
-    public Color[] iqNameModeColors = { new(1f, 0.93f, 0.55f), new(0.75f, 1f, 0.85f), new(1f, 0.86f, 0.72f) };
+    public string[] unlockSprites = { "ui/button_purple", "ui/button_blue", "ui/button_red" };
+    public Color[] iqNameModeColors = { new(1f, 0.93f, 0.55f), new(0.75f, 1f, 0.85f), new(1f, 0.95f, 0.62f) };
     public Text?[] iqBtnTexts = new Text?[IQPacks.Count];
     public int[] iqiq = { 120, 140, 160 };
     /// <summary>The button that opens the packs, and the lock shown on it until they are offered.</summary>
