@@ -54,11 +54,20 @@ public static class MainScene
         controllers.SetActive(true);
         canvas.SetActive(true);
         var panels = DialogBuilder.BuildAll(canvas.transform);
-        menu.home = Screen<Home>(panels, "Home");
+        menu.home = MenuBuilder.BuildHome(panels);
         Screen<GameUI>(panels, "GameUI");
         Screen<FinishEndlessPanel>(panels, "FinishEndlessPanel");
         Screen<FinishChallengePanel>(panels, "FinishChallengePanel");
-        Screen<RandomLevelPanel>(panels, "RandomLevelPanel");
+        MenuBuilder.BuildDialogs(panels);
+        WireCoinCounters(canvas);
+    }
+
+    /// <summary>Every coin counter on the screens follows the coin manager, starting from the stored count.</summary>
+    private static void WireCoinCounters(GameObject canvas)
+    {
+        if (CoinManager.Instance is not { } coins) return;
+        coins.coinPanels = canvas.GetComponentsInChildren<CoinPanel>(includeInactive: true);
+        coins.UpdateText();
     }
 
     private static GameObject BuildServices()
