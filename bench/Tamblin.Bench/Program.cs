@@ -4,6 +4,7 @@ using Tamblin.Bench;
 var benchmarks = new Dictionary<string, Action<string[]>>(StringComparer.Ordinal)
 {
     ["physics"] = PhysicsBenchmark.Run,
+    ["fluids"] = FluidsBenchmark.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

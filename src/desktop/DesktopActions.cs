@@ -1,6 +1,7 @@
 using Tamblin.Desktop.Art;
 using Tamblin.Desktop.Sound;
 using Tamblin.Desktop.Cli;
+using Tamblin.Desktop.Demo;
 using Tamblin.Desktop.Imaging;
 using Tamblin.Desktop.Start;
 using Tamblin.Desktop.Window;
@@ -15,7 +16,8 @@ public sealed class DesktopActions : ICommandActions
     {
         try
         {
-            return new DesktopApp(options, new GameFlow(), new SoundLibrary()).Run();
+            IGameFlow flow = options.Level?.Mode == FluidDemo.Mode ? new FluidDemo() : new GameFlow();
+            return new DesktopApp(options, flow, new SoundLibrary()).Run();
         }
         catch (WindowUnavailableException e)
         {

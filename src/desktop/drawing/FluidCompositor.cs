@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tamblin.Desktop.Drawing.Fluids;
 
 namespace Tamblin.Desktop.Drawing;
 
@@ -18,10 +19,14 @@ public sealed class FluidCompositor : IDisposable
     public Texture2D Disc => disc;
     private RenderTexture2D coverage;
 
+    /// <summary>The game's fluid bodies, drawn with the same shader and disc.</summary>
+    public FluidPass Bodies { get; }
+
     public FluidCompositor(ShaderLibrary shaders)
     {
         threshold = shaders.Get("metaball");
         disc = SoftDisc.Make();
+        Bodies = new FluidPass(threshold, disc);
     }
 
     /// <summary>Draws into <paramref name="into"/> (of <paramref name="view"/>'s size) and leaves it as the current target.</summary>
@@ -46,6 +51,10 @@ public sealed class FluidCompositor : IDisposable
         threshold.SetColor("strokeColor", look.Stroke);
         threshold.SetFloat("cutoff", look.Cutoff);
         threshold.SetFloat("strokeWidth", look.StrokeWidth);
+        // The shader keeps the last body's look; a plain body is drawn flat.
+        threshold.SetFloat("look", 0f);
+        threshold.SetFloat("gloss", 0f);
+        threshold.SetFloat("glow", 0f);
         Raylib.BeginShaderMode(threshold.Shader);
         Raylib.DrawTexturePro(coverage.Texture, new Rectangle(0, 0, view.Width, -view.Height),
             new Rectangle(0, 0, view.Width, view.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
@@ -61,6 +70,7 @@ public sealed class FluidCompositor : IDisposable
 
     public void Dispose()
     {
+        Bodies.Dispose();
         if (coverage.Id != 0) Raylib.UnloadRenderTexture(coverage);
         Raylib.UnloadTexture(disc);
     }

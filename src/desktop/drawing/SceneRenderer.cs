@@ -45,6 +45,7 @@ public sealed class SceneRenderer(DrawingResources resources)
             var transform = ViewTransform.For(new Vector2(p.X, p.Y), camera.transform.rotationZ, camera.orthographicSize,
                 target.Texture.Texture.Width, target.Texture.Texture.Height);
             foreach (var painter in painters) painter.Paint(camera, transform, target);
+            resources.Fluids.Bodies.Paint(camera, transform, target);
         }
         Raylib.BeginTextureMode(view);
         foreach (var overlay in overlays) overlay.Paint(new DrawTarget(view, true));

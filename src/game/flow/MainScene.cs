@@ -27,6 +27,7 @@ public static class MainScene
         var rig = BuildCamera();
         SoundManager.Build();
         EffectManagerSetup.Create();
+        FluidPools.Build();
 
         var controllers = Inactive("Controllers");
         var levelRoot = Inactive("Levels");
@@ -80,6 +81,8 @@ public static class MainScene
         camera.backgroundColor = new Color(0.36f, 0.62f, 0.86f);
         var shake = rig.AddComponent<CameraShake>();
         shake.cams = new[] { cameraObject.transform };
+        rig.SetActive(true);
+        FluidQuad.Build(camera);
         return rig;
     }
 

@@ -1,0 +1,46 @@
+using Tamblin.Platform;
+
+namespace Tamblin;
+
+/// <summary>
+/// The pool of small loose pieces. Kind 0 is the rock piece that solidified fluid leaves behind; the
+/// later kinds are gas, frost, arrows, raw gold and cannon balls.
+/// </summary>
+public sealed class RockSpawner : SingleSpawner<RockSpawner>
+{
+    public const int RockKind = 0;
+    public const int SmokeEffectKind = EffectKind.Sizzle;
+    public const float SoundPause = 0.5f; // s between two rock sounds at most
+    public const float SoundVolume = 0.5f;
+
+    public string[] lavaOnWaterSFXs = [];
+    public int prop = 3;
+    public int count;
+    public bool canPlaySFX = true;
+
+    /// <summary>A rock piece where <paramref name="current"/> is, a smoke puff every <see cref="prop"/>-th piece, and at most one sound per half second.</summary>
+    public void GenRock(GameObject current, GameObject? other)
+    {
+        // Placed in the world, not in the parent's frame, so the fluid pools may live anywhere.
+        var at = current.transform.position;
+        var piece = Get(RockKind);
+        if (piece != null)
+        {
+            piece.transform.position = at;
+            piece.SetActive(true);
+        }
+        count -= 1;
+        if (count <= 0)
+        {
+            EffectManager.Instance?.Get(SmokeEffectKind)?.Active(at);
+            count = prop;
+        }
+        if (!canPlaySFX) return;
+        canPlaySFX = false;
+        Invoke(ResetTimer, SoundPause, nameof(ResetTimer));
+        if (lavaOnWaterSFXs.Length > 0)
+            SoundManager.Instance?.PlaySFX(lavaOnWaterSFXs[GameRandom.Range(0, lavaOnWaterSFXs.Length)], SoundVolume, 0f);
+    }
+
+    public void ResetTimer() => canPlaySFX = true;
+}
