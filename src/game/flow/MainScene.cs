@@ -55,9 +55,14 @@ public static class MainScene
         canvas.SetActive(true);
         var panels = DialogBuilder.BuildAll(canvas.transform);
         menu.home = Screen<Home>(panels, "Home");
-        Screen<GameUI>(panels, "GameUI");
-        Screen<FinishEndlessPanel>(panels, "FinishEndlessPanel");
-        Screen<FinishChallengePanel>(panels, "FinishChallengePanel");
+        controllers.AddComponent<HeartManager>();
+        HudBuilder.Build(panels);
+        var result = ResultBuilder.BuildResult(panels);
+        ResultBuilder.BuildFail(panels);
+        ResultBuilder.BuildFinishEndless(panels);
+        ResultBuilder.BuildFinishChallenge(panels);
+        ResultBuilder.BuildHeartPanel(panels);
+        HudBuilder.BuildRewardEffect(canvas.transform, ResultBuilder.CoinTarget(result));
         Screen<RandomLevelPanel>(panels, "RandomLevelPanel");
     }
 

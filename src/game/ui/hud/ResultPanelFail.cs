@@ -23,6 +23,8 @@ public sealed class ResultPanelFail : Panel
     public Text? modeLevelText;
     public Button? adBtn;
     public GameObject? liveBtn, heartBtnObj, skipBtn, retryBtn, playNormalBtn, plusHeartObj;
+    /// <summary>The progress strip, shown in normal mode, and the mode's labels, shown in the others.</summary>
+    public GameObject? normalObj, challengeObj;
     public string lockSprite = "";
     public string unlockSprite = "";
     public string currentSprite = "";
@@ -58,6 +60,8 @@ public sealed class ResultPanelFail : Panel
         int h = HeartManager.Current;
 
         foreach (var o in new[] { skipBtn, playNormalBtn, liveBtn, heartBtnObj }) o?.SetActive(false);
+        normalObj?.SetActive(mode == GameMode.Block);
+        challengeObj?.SetActive(mode != GameMode.Block);
         if (mode == GameMode.Block)
         {
             if (levelText != null) levelText.text = LevelLabel.Padded(level);
