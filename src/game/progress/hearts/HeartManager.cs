@@ -71,7 +71,13 @@ public sealed class HeartManager : Component
 
     public int GetHeart() => currentHeart;
 
-    public TimeSpan GetTimeLeft() => span;
+    /// <summary>The time left until the next heart, read from the clock; zero while the hearts are full.</summary>
+    public TimeSpan GetTimeLeft()
+    {
+        if (IsFull) return TimeSpan.Zero;
+        var left = lastTime + Period - Now;
+        return left < TimeSpan.Zero ? TimeSpan.Zero : left > Period ? Period : left;
+    }
 
     /// <summary>The heart count: the manager's when it exists, else the stored one.</summary>
     public static int Current => Instance != null ? Instance.currentHeart : Math.Min(PrefInfo.GetHeart(), MAX_HEART);

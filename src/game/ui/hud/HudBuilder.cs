@@ -34,7 +34,9 @@ public static class HudBuilder
         BuildChallenge(hud, top.transform);
         BuildQuest(hud, top.transform);
 
-        var bottom = Pinned(go.transform, "Bottom", Bottom, new Vector2(0f, BottomRow), new Vector2(1080f, 220f));
+        // The bar's own position is its place at rest; its holder pins it to the bottom edge.
+        var holder = Pinned(go.transform, "Bottom", Bottom, new Vector2(0f, BottomRow), new Vector2(1080f, 220f));
+        var bottom = Element(holder.transform, "Bar", Vector2.Zero, new Vector2(1080f, 220f));
         hud.bottom = bottom.transform;
         IconButton(bottom.transform, "RetryButton", new Vector2(-400f, 0f), ButtonSide, "orange", "icon/retry", hud.Retry);
         IconButton(bottom.transform, "HintButton", new Vector2(-200f, 0f), ButtonSide, "purple", "icon/hint", hud.ShowHint);

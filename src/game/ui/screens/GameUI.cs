@@ -139,6 +139,7 @@ public sealed class GameUI : Panel
             int p = n % GroupSize;
             int total = LevelManager.Instance?.GetTotalLevel(GameMode.Block) ?? 0;
             int finished = 0;
+            Image? pulse = null;
             for (int i = 0; i < marks.Length && i < GroupSize; i++)
             {
                 if (g + i < 1 || g + i > total) continue;
@@ -158,15 +159,18 @@ public sealed class GameUI : Panel
                 if (i == p)
                 {
                     state.sprite = currentSprite;
-                    var pulse = highlight.GetComponent<Image>()!;
-                    pulse.StopAllCoroutines();
-                    pulse.StartCoroutine(Pulse(highlight.transform));
+                    pulse = highlight.GetComponent<Image>()!;
                     icon.sprite = iconSprites[LevelIcon.Of(LevelManager.Instance?.selectedLevelMap)];
                 }
                 else icon.sprite = (i < p ? iconSprites : iconDisableSprites)[LevelIcon.Random()];
             }
             if (progressBar != null) progressBar.fillAmount = finished * MarkStep;
             progressObj?.SetActive(true);
+            if (pulse != null && pulse.isActiveAndEnabled)
+            {
+                pulse.StopAllCoroutines();
+                pulse.StartCoroutine(Pulse(pulse.transform));
+            }
         }
         catch (Exception e)
         {
