@@ -16,6 +16,8 @@ public sealed class CameraShake : Component
     private const float ZoomOutKeep = 0.9f;
     private const float ZoomInRate = 1.5f;       // size units per second
     private const float ZoomOutRate = 2f;
+    private const float ShakeReturnKeep = 0.5f;    // a shaken camera closes half the gap to its place per frame
+    private const float ShakeSnapDistance = 1e-4f; // world units
 
     public static CameraShake? Instance;
 
@@ -26,6 +28,10 @@ public sealed class CameraShake : Component
     [NonSerialized] public float shakePower;
     [NonSerialized] public Vector3 defaultPos;
     public float defaultSize = DefaultSize;
+    // Each camera's own rest position: a shake wanders every camera, each comes back to its own place.
+    private Vector3[] restPositions = Array.Empty<Vector3>();
+    // Between a zoom-in and the end of the zoom-out the size on screen is not the size to restore.
+    private bool isZoomed;
 
     protected override void Awake()
     {
@@ -33,6 +39,7 @@ public sealed class CameraShake : Component
         _transform = transform;
         SingleInstance.Claim(ref Instance, this);
         if (cams.Length > 0) defaultPos = cams[0].localPosition;
+        restPositions = cams.Select(c => c.localPosition).ToArray();
     }
 
     protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
@@ -40,18 +47,24 @@ public sealed class CameraShake : Component
     public void Restore()
     {
         StopAllCoroutines();
+        isZoomed = false;
         transform.position = Vector3.Zero;
         SetSize(defaultSize);
     }
 
+    /// <summary>Glides onto <paramref name="p"/> while shrinking to <paramref name="size"/>; a running zoom stops.</summary>
     public void ZoomIn(Vector3 p, float size)
     {
-        if (isActiveAndEnabled) StartCoroutine(DoZoomIn(p, size));
+        if (!isActiveAndEnabled) return;
+        StopAllCoroutines();
+        StartCoroutine(DoZoomIn(p, size));
     }
 
     public void ZoomOut()
     {
-        if (isActiveAndEnabled) StartCoroutine(DoZoomOut());
+        if (!isActiveAndEnabled) return;
+        StopAllCoroutines();
+        StartCoroutine(DoZoomOut());
     }
 
     public void Shake(float power, float time)
@@ -76,7 +89,8 @@ public sealed class CameraShake : Component
 
     private IEnumerator DoZoomIn(Vector3 p, float size)
     {
-        defaultSize = FirstSize;
+        if (!isZoomed) defaultSize = FirstSize;
+        isZoomed = true;
         while (FirstSize > size || Vector3.Distance(transform.position, p) > ArriveDistance)
         {
             transform.position = Vector3.Lerp(p, transform.position, ZoomInKeep);
@@ -96,6 +110,7 @@ public sealed class CameraShake : Component
         }
         transform.position = Vector3.Zero;
         SetSize(defaultSize);
+        isZoomed = false;
     }
 
     protected override void Update()
@@ -106,7 +121,13 @@ public sealed class CameraShake : Component
             foreach (var c in cams) c.position += new Vector3(r.X, r.Y, 0f);
             shakeTimer -= Time.deltaTime;
         }
-        if (shakeTimer < 0f && cams.Length > 0 && cams[0].localPosition.X != 0f)
-            foreach (var c in cams) c.localPosition = Vector3.Lerp(c.localPosition, defaultPos, 0.5f);
+        if (shakeTimer >= 0f) return;
+        for (int i = 0; i < cams.Length && i < restPositions.Length; i++)
+        {
+            var c = cams[i];
+            if (c.localPosition == restPositions[i]) continue;
+            var back = Vector3.Lerp(c.localPosition, restPositions[i], ShakeReturnKeep);
+            c.localPosition = Vector3.Distance(back, restPositions[i]) < ShakeSnapDistance ? restPositions[i] : back;
+        }
     }
 }

@@ -88,7 +88,38 @@ public static class MainScene
         shake.cams = new[] { cameraObject.transform };
         rig.SetActive(true);
         FluidQuad.Build(camera);
+        BuildPlayAids();
         return rig;
+    }
+
+    /// <summary>What the levels show over the play area: the tutorial hand and the tick and cross marks.</summary>
+    private static void BuildPlayAids()
+    {
+        new GameObject("TouchHandler").AddComponent<TouchHandler>();
+        var hand = Inactive("HandTut");
+        // The picture hangs below the object so the fingertip sits on the point the hand shows.
+        Picture(hand, "ui/hand", new Vector3(0.12f, -0.55f, 0f), new Vector2(0.9f, 1.1f));
+        hand.AddComponent<HandTut>();
+        hand.SetActive(true);
+        var tick = Inactive("FinishMark");
+        Picture(tick, "ui/tick", Vector3.Zero, new Vector2(2.4f, 2.4f));
+        tick.AddComponent<FinishMark>();
+        tick.SetActive(true);
+        var cross = Inactive("WrongMask");
+        Picture(cross, "ui/cross", Vector3.Zero, new Vector2(2.4f, 2.4f));
+        cross.AddComponent<WrongMask>();
+        cross.SetActive(true);
+    }
+
+    private static void Picture(GameObject parent, string sprite, Vector3 offset, Vector2 size)
+    {
+        var go = Child(parent, "Picture");
+        go.transform.localPosition = offset;
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.sprite = sprite;
+        renderer.size = size;
+        renderer.sortingLayerName = "Effects";
+        renderer.sortingOrder = 50;
     }
 
     /// <summary>A closed screen joining the panel manager's panels, initialised as they were.</summary>

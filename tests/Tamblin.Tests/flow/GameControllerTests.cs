@@ -109,12 +109,13 @@ public class GameControllerTests : FlowTest
     [Fact]
     public void Next_level_goes_on_and_after_the_last_level_returns_home()
     {
-        Start(2);
+        int last = Levels.GetTotalLevel(GameMode.Block);
+        Start(last - 1);
         Game.FinishLevel();
         Game.NextLevel();
-        Assert.Equal(3, Game.currentLevel);
+        Assert.Equal(last, Game.currentLevel);
         Assert.False(Game.isLevelDone);
-        Assert.Equal(3, Levels.selectedLevelMap!.level);
+        Assert.Equal(last, Levels.selectedLevelMap!.level);
 
         Game.FinishLevel();
         Game.NextLevel();

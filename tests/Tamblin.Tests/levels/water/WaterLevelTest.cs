@@ -1,0 +1,88 @@
+using System.Numerics;
+using Tamblin.Platform;
+using Tamblin.Tests.Flow;
+
+namespace Tamblin.Tests.Levels.Water;
+
+/// <summary>
+/// Base of the fluid level tests: the real main scene, and a level template built here (root with the
+/// level component, master map "Map" with "Dynamic" and "Static") that the level manager loads.
+/// </summary>
+public abstract class WaterLevelTest : FlowTest
+{
+    protected readonly GameObject template;
+    protected readonly GameObject dynamic;
+    protected readonly List<bool> ended = new();
+
+    protected WaterLevelTest()
+    {
+        template = new GameObject("Level 1", (Scene?)null);
+        template.SetActive(false);
+        template.AddComponent<WaterLevelMap>();
+        var map = Detached("Map", template);
+        dynamic = Detached("Dynamic", map);
+        Detached("Static", map);
+        Levels.templateSource = _ => template;
+        GameController.onLevelEnded += OnEnded;
+    }
+
+    private void OnEnded(bool won) => ended.Add(won);
+
+    public override void Dispose()
+    {
+        GameController.onLevelEnded -= OnEnded;
+        base.Dispose();
+    }
+
+    protected static GameObject Detached(string name, GameObject parent, string tag = GameObject.Untagged)
+    {
+        var go = new GameObject(name, (Scene?)null) { tag = tag };
+        go.transform.SetParent(parent.transform, false);
+        return go;
+    }
+
+    protected GameObject Add(string name, string tag = GameObject.Untagged) => Detached(name, dynamic, tag);
+
+    protected GameObject AddHero()
+    {
+        var go = Add("Hero", "Player");
+        go.AddComponent<Hero>();
+        return go;
+    }
+
+    /// <summary>A pin from the real prefab inside the template's dynamic part.</summary>
+    protected GameObject AddPin(string name, Vector2 at)
+    {
+        var pin = EngineObject.Instantiate(GameContent.Templates.Load(Controls.PinTest.PinPrefab), dynamic.transform);
+        pin.name = name;
+        pin.transform.localPosition = new Vector3(at, -1f);
+        pin.SetActive(true);
+        return pin;
+    }
+
+    protected WaterLevelMap Map => (WaterLevelMap)Levels.selectedLevelMap!;
+
+    protected GameObject Live(string name) => Map.dynamicContent!.transform.Find(name)!.gameObject;
+
+    protected void Pull(string name)
+    {
+        var pin = Live(name).transform;
+        var from = new Vector2(pin.position.X, pin.position.Y);
+        var to = from + new Vector2(pin.up.X, pin.up.Y) * 2f;
+        runner.Pointer.Press(Screen(from));
+        runner.Step();
+        for (int i = 1; i <= 6; i++)
+        {
+            runner.Pointer.Move(Screen(Vector2.Lerp(from, to, i / 6f)));
+            runner.Step();
+        }
+        runner.Pointer.Release();
+        runner.Step();
+    }
+
+    private static Vector2 Screen(Vector2 world)
+    {
+        var s = Camera.main!.WorldToScreenPoint(new Vector3(world, 0));
+        return new Vector2(s.X, s.Y);
+    }
+}
