@@ -80,6 +80,13 @@ public sealed class HeartPanel : Panel
         Close();
     }
 
+    /// <summary>Closing drops an open request: a reward arriving later gives nothing.</summary>
+    public override void Close()
+    {
+        offer.Cancel();
+        base.Close();
+    }
+
     public override void Deactive()
     {
         StopListening();

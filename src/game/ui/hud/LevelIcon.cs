@@ -19,12 +19,12 @@ public static class LevelIcon
         return chest ? Chest : Princess;
     }
 
-    /// <summary>The icon of the level on screen; a level type that does not tell its contents throws.</summary>
+    /// <summary>The icon of the level on screen, as the pin-pulling level sorts its template; other level types throw.</summary>
     public static int Of(LevelMap? map) => map switch
     {
-        ILevelContents c => Index(c.HasGold, c.HasGoblin, c.HasChest, c.HasPrincess),
+        WaterLevelMap w => Index(w.isGold, w.isGoblin, w.isChest, w.isPrincess),
         null => throw new InvalidOperationException("no level is on screen"),
-        _ => throw new InvalidOperationException($"level '{map.name}' ({map.GetType().Name}) does not tell what it contains"),
+        _ => throw new InvalidOperationException($"level '{map.name}' ({map.GetType().Name}) is not a pin-pulling level; its contents are not sorted"),
     };
 
     public static int Random() => GameRandom.Range(0, RandomCount);

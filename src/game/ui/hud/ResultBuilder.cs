@@ -97,13 +97,7 @@ public static class ResultBuilder
         hearts.amountText = heart.transform.Find("Amount")!.GetComponent<Text>();
         panel.plusHeartObj = PlusHeart(heart.transform, new Vector2(170f, 0f));
 
-        var wait = Element(w, "NextHeart", new Vector2(0f, 20f), new Vector2(700f, 90f));
-        var waitLabel = Label(wait.transform, "Label", new Vector2(-90f, 0f), new Vector2(420f, 80f), Loc.ID.Result.LiveInText, BodySize, SoftInk);
-        waitLabel.alignment = TextAnchor.MiddleRight;
-        var timer = wait.gameObject.AddComponent<HeartIcon>();
-        timer.timeText = Label(wait.transform, "Time", new Vector2(220f, 0f), new Vector2(200f, 80f), null, BodySize, Ink);
-        timer.timeText.fontStyle = FontStyle.Bold;
-        panel.heartBtnObj = wait.gameObject;
+        panel.heartBtnObj = NextHeart(w, new Vector2(0f, 20f));
 
         panel.retryBtn = TextButton(w, "RetryButton", new Vector2(0f, -170f), BigButton, "green", Loc.ID.Result.ReplayText, panel.Retry, "icon/retry").gameObject;
         var live = TextButton(w, "HeartButton", new Vector2(0f, -170f), BigButton, "purple", Loc.ID.HeartPanel.GetAHeartText, panel.WatchAd, "icon/video");
@@ -115,6 +109,19 @@ public static class ResultBuilder
         panel.levelText2 = Label(normalMode.transform, "Reached", new Vector2(0f, -112f), new Vector2(500f, 50f), null, SmallSize, SoftInk);
         IconButton(w, "HomeButton", new Vector2(0f, -560f), RoundButton, "blue", "icon/home", panel.Home);
         return Join(panels, go, panel);
+    }
+
+    /// <summary>"Next heart in" and the time to the next heart.</summary>
+    private static GameObject NextHeart(Transform parent, Vector2 position)
+    {
+        var row = Element(parent, "NextHeart", position, new Vector2(700f, 90f));
+        var label = Label(row.transform, "Label", new Vector2(-90f, 0f), new Vector2(420f, 80f), Loc.ID.Result.LiveInText, BodySize, SoftInk);
+        label.alignment = TextAnchor.MiddleRight;
+        var timer = row.gameObject.AddComponent<HeartIcon>();
+        var time = Label(row.transform, "Time", new Vector2(220f, 0f), new Vector2(200f, 80f), null, BodySize, Ink);
+        time.fontStyle = FontStyle.Bold;
+        timer.timeText = time;
+        return row.gameObject;
     }
 
     /// <summary>The small round "+" beside a heart count: it opens the heart dialog.</summary>
@@ -172,12 +179,7 @@ public static class ResultBuilder
 
         var normal = Element(w, "Missing", new Vector2(0f, -120f), new Vector2(760f, 360f));
         panel.normalObj = normal.gameObject;
-        var wait = Element(normal.transform, "NextHeart", new Vector2(0f, 110f), new Vector2(700f, 80f));
-        var waitLabel = Label(wait.transform, "Label", new Vector2(-90f, 0f), new Vector2(420f, 80f), Loc.ID.Result.LiveInText, BodySize, SoftInk);
-        waitLabel.alignment = TextAnchor.MiddleRight;
-        var timer = wait.gameObject.AddComponent<HeartIcon>();
-        timer.timeText = Label(wait.transform, "Time", new Vector2(220f, 0f), new Vector2(200f, 80f), null, BodySize, Ink);
-        timer.timeText.fontStyle = FontStyle.Bold;
+        NextHeart(normal.transform, new Vector2(0f, 110f));
         TextButton(normal.transform, "WatchButton", new Vector2(0f, -70f), BigButton, "purple", Loc.ID.Common.WatchAdText, panel.GetHeart, "icon/video");
 
         var full = Element(w, "Full", new Vector2(0f, -120f), new Vector2(760f, 360f));

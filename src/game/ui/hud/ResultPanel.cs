@@ -149,6 +149,7 @@ public sealed class ResultPanel : Panel
                 }
             }
             else icon.sprite = (e < p ? hud.iconSprites : hud.iconDisableSprites)[LevelIcon.Random()];
+            icon.color = e <= p ? Color.white : ScreenParts.ComingIcon;
         }
         if (p >= marks.Length) yield break;
 
@@ -226,7 +227,7 @@ public sealed class ResultPanel : Panel
     {
         if (multiBtn is { interactable: false }) return;
         int mine = showing;
-        doubleOffer.Request(() => mine == showing && gameObject.activeSelf && multiBtn is not { interactable: false }, () =>
+        doubleOffer.Request(() => mine == showing && canClick && multiBtn is not { interactable: false }, () =>
         {
             if (earnedCoinText != null)
             {
@@ -258,6 +259,7 @@ public sealed class ResultPanel : Panel
     {
         var back = BackButtonController.Instance;
         if (back != null && !back.canBack) back.canBack = true;
+        doubleOffer.Cancel();
         Hide();
     }
 }

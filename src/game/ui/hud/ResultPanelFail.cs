@@ -35,6 +35,7 @@ public sealed class ResultPanelFail : Panel
     private readonly RewardOffer heartOffer = new();
     private readonly RewardOffer skipOffer = new();
     private int showing;
+    private bool heartRewarded; // this showing's video heart is given: its button stays spent
     private LevelPlay chargedPlay; // the play whose heart was taken
     private GameMode mode;
     private int level;
@@ -54,6 +55,7 @@ public sealed class ResultPanelFail : Panel
         showing++;
         heartOffer.Cancel();
         skipOffer.Cancel();
+        heartRewarded = false;
         canClick = true;
         CoinManager.Instance?.Hide(-1);
         GameController.Instance?.canDrawPin = false;
@@ -133,6 +135,7 @@ public sealed class ResultPanelFail : Panel
                     icon.sprite = hud!.iconSprites[LevelIcon.Of(LevelManager.Instance?.selectedLevelMap)];
                 }
                 else icon.sprite = (e < p ? hud!.iconSprites : hud!.iconDisableSprites)[LevelIcon.Random()];
+                icon.color = e <= p ? Color.white : ScreenParts.ComingIcon;
             }
         }
         catch (Exception e)
@@ -157,7 +160,7 @@ public sealed class ResultPanelFail : Panel
     {
         ApplyHearts(current);
         plusHeartObj?.SetActive(true);
-        if (adBtn != null) adBtn.interactable = true;
+        if (adBtn != null) adBtn.interactable = !heartRewarded;
     }
 
     public void Retry()
@@ -187,6 +190,7 @@ public sealed class ResultPanelFail : Panel
         int mine = showing;
         heartOffer.Request(() => mine == showing && gameObject.activeSelf, () =>
         {
+            heartRewarded = true;
             if (adBtn != null) adBtn.interactable = false;
             HeartManager.Instance?.AddHeart(1);
             FireBaseManager.Instance?.LogEvent("REWARDAD_MORELIVE");
@@ -234,5 +238,11 @@ public sealed class ResultPanelFail : Panel
         else BackButtonController.Instance?.Register(this, false);
     }
 
-    public override void Close() => Hide();
+    /// <summary>Closing ends this showing: a reward arriving later does nothing.</summary>
+    public override void Close()
+    {
+        heartOffer.Cancel();
+        skipOffer.Cancel();
+        Hide();
+    }
 }

@@ -21,6 +21,8 @@ public static class ScreenParts
     public static readonly string[] IconDisableSprites = { "piece/gold_bar", "goblin/head", "piece/chest_closed" };
 
     public static readonly Color Gold = new(0.96f, 0.62f, 0.08f);
+    /// <summary>The tint of a coming level's icon.</summary>
+    public static readonly Color ComingIcon = new(1f, 1f, 1f, 0.45f);
     public static readonly Color Plate = new(0.16f, 0.12f, 0.3f, 0.55f);
 
     public static readonly Vector2 Top = new(0.5f, 1f);
@@ -93,7 +95,9 @@ public static class ScreenParts
         switch (part)
         {
             case "highlight":
-                Plain(mark, "Highlight", Vector2.Zero, new Vector2(MarkSide * 1.7f, MarkSide * 1.7f), new Color(1f, 0.93f, 0.45f, 0.9f)).sprite = "fx/soft_disc";
+                var glow = Plain(mark, "Highlight", Vector2.Zero, new Vector2(MarkSide * 1.7f, MarkSide * 1.7f), new Color(1f, 0.93f, 0.45f, 0.9f));
+                glow.sprite = "fx/soft_disc";
+                glow.gameObject.SetActive(false);
                 break;
             case "state":
                 var state = Picture(mark, "State", Vector2.Zero, new Vector2(MarkSide, MarkSide), LockSprite);

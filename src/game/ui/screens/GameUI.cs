@@ -163,6 +163,7 @@ public sealed class GameUI : Panel
                     icon.sprite = iconSprites[LevelIcon.Of(LevelManager.Instance?.selectedLevelMap)];
                 }
                 else icon.sprite = (i < p ? iconSprites : iconDisableSprites)[LevelIcon.Random()];
+                icon.color = i <= p ? Color.white : ScreenParts.ComingIcon;
             }
             if (progressBar != null) progressBar.fillAmount = finished * MarkStep;
             progressObj?.SetActive(true);
