@@ -62,10 +62,6 @@ public static class ResultBuilder
         display.coinText = amount;
         display.coinTransform = icon.transform;
         display.persistant = true;
-        var coins = CoinManager.Instance;
-        if (coins == null) return;
-        coins.coinPanels = coins.coinPanels.Append(display).ToArray();
-        coins.UpdateText();
     }
 
     /// <summary>The icon of the result screen's coin counter: where flying coins land.</summary>
