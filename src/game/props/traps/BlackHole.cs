@@ -1,0 +1,80 @@
+using System.Collections;
+using System.Numerics;
+using Tamblin.Platform;
+
+namespace Tamblin;
+
+/// <summary>A hole that a switch opens and shuts; while open it swallows every body that falls in, each once.</summary>
+public sealed class BlackHole : Component, IOnActivated
+{
+    public const float Shrink = 0.6f;       // scale kept each frame
+    public const float Gone = 0.02f;        // scale at which the object is swallowed
+    public const float SpinPerFrame = 10f;  // degrees
+
+    [NonSerialized] public Animator? anim;
+    [NonSerialized] public List<GameObject> objs = new();
+    public bool isClosed = true;
+    public string suckSFX = "";
+    public SpriteRenderer[] srs = [];
+
+    protected override void OnEnable()
+    {
+        anim = GetComponent<Animator>();
+        anim?.Play("blackhole_" + (isClosed ? "close_idle" : "idle"));
+        SetCollider();
+    }
+
+    public void OnActive()
+    {
+        isClosed = !isClosed;
+        SetCollider();
+        anim?.SetTrigger(isClosed ? "Close" : "Open");
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (isClosed || other.CompareTag("Pin")) return;
+        SuckIn(other.gameObject);
+    }
+
+    public void SuckIn(GameObject obj)
+    {
+        var body = obj.GetComponent<Rigidbody2D>();
+        if (objs.Contains(obj) || body == null) return;
+        objs.Add(obj);
+        body.velocity = Vector2.Zero;
+        body.bodyType = RigidbodyType2D.Kinematic;
+        StartCoroutine(Swallow(obj));
+    }
+
+    public void Set(string id)
+    {
+        foreach (var sr in srs) sr.sortingLayerName = id;
+    }
+
+    // Runs on the hole, not on the swallowed object. The death is told before the object is hidden, and the
+    // loss is reported from here, since nothing the hidden object starts itself can still run.
+    private IEnumerator Swallow(GameObject obj)
+    {
+        if (!string.IsNullOrEmpty(suckSFX)) PropSounds.Play(suckSFX, 1f);
+        var victim = obj.GetComponent<Character>();
+        if (victim != null) victim.enabled = false;
+        var t = obj.transform;
+        while (MathF.Abs(t.localScale.X) > Gone)
+        {
+            t.localScale *= Shrink;
+            t.position = (transform.position + t.position) * 0.5f;
+            t.localRotationZ += SpinPerFrame;
+            yield return null;
+        }
+        victim?.Die();
+        obj.SetActive(false);
+        if (victim is Hero || obj.CompareTag("Princess")) CurrentLevel.Map?.Lose();
+    }
+
+    private void SetCollider()
+    {
+        var box = GetComponent<BoxCollider2D>();
+        if (box != null) box.enabled = !isClosed;
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Tamblin.Platform;
+
+namespace Tamblin;
+
+/// <summary>
+/// A pooled body that flies straight from one impulse (no gravity) and vanishes on its first solid contact.
+/// Launch points are world points, whatever parent the pool keeps its pieces under.
+/// </summary>
+public abstract class Projectile : Component
+{
+    [NonSerialized] public Rigidbody2D? rb;
+    [NonSerialized] public CircleCollider2D? cc;
+    [NonSerialized] public bool isHiding;
+
+    /// <summary>Fires from world point <paramref name="pos"/> with the right axis turned to <paramref name="dir"/>.</summary>
+    public void ShootAngle(Vector3 pos, Vector3 dir, Vector3 impulse)
+    {
+        Cache();
+        isHiding = false;
+        transform.position = pos;
+        transform.rotationZ = MathF.Atan2(dir.Y, dir.X) * Transform.Rad2Deg;
+        transform.localScale = Vector3.One;
+        Launch(impulse);
+    }
+
+    /// <summary>Fires from world point <paramref name="pos"/> unturned, facing as <paramref name="scale"/> says.</summary>
+    public void Shoot(Vector3 pos, Vector3 scale, Vector3 impulse)
+    {
+        Cache();
+        isHiding = false;
+        transform.position = pos;
+        transform.localScale = scale;
+        transform.localRotationZ = 0f;
+        OnUnturned();
+        Launch(impulse);
+    }
+
+    public void Hide()
+    {
+        isHiding = true;
+        Stop();
+    }
+
+    protected virtual void OnUnturned() { }
+
+    protected override void OnCollisionEnter2D(Collision2D collision)
+    {
+        if (cc == null || !cc.enabled) return;
+        Stop();
+        OnHit();
+    }
+
+    protected abstract void OnHit();
+
+    protected virtual void Cache()
+    {
+        rb ??= GetComponent<Rigidbody2D>();
+        cc ??= GetComponent<CircleCollider2D>();
+    }
+
+    private void Launch(Vector3 impulse)
+    {
+        gameObject.SetActive(true);
+        if (rb != null)
+        {
+            rb.rotation = transform.rotationZ;
+            rb.angularVelocity = 0f;
+            rb.velocity = Vector2.Zero;
+            rb.gravityScale = 0f;
+            rb.simulated = true;
+        }
+        if (cc != null) cc.enabled = true;
+        rb?.AddForce(new Vector2(impulse.X, impulse.Y), ForceMode2D.Impulse);
+    }
+
+    private void Stop()
+    {
+        if (rb != null) rb.simulated = false;
+        if (cc != null) cc.enabled = false;
+        gameObject.SetActive(false);
+    }
+}
