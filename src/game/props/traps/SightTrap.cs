@@ -12,7 +12,6 @@ namespace Tamblin;
 public abstract class SightTrap : Component
 {
     public const float SightRange = 10f;     // units
-    public const float Arrived = 0.1f;       // units from a route point that count as there
 
     [NonSerialized] public Vector3 position;
     public int mask = Physics2D.DefaultRaycastLayers;
@@ -35,16 +34,14 @@ public abstract class SightTrap : Component
     {
         position = transform.position;
         vec = FiringLine();
-        if (waypoint == null) return;
-        wps = new Vector3[waypoint.childCount];
-        for (int i = 0; i < wps.Length; i++) wps[i] = waypoint.GetChild(i).position;
+        wps = Route.PointsOf(waypoint);
     }
 
     protected override void Update()
     {
         if (!isActive) return;
+        Route.Step(transform, wps, ref count, speed);
         position = transform.position;
-        if (waypoint != null && wps.Length > 0) Shuttle();
         var origin = position + vec * offset;
         var hit = Physics2D.Raycast(new Vector2(origin.X, origin.Y), new Vector2(vec.X, vec.Y), SightRange, mask);
         if (!hit || !Sees(hit.collider!.tag)) return;
@@ -54,13 +51,6 @@ public abstract class SightTrap : Component
 
     /// <summary>Nothing in the game calls it: each trap fires once.</summary>
     public void ResetArrow() => isActive = true;
-
-    private void Shuttle()
-    {
-        var w = wps[count % Math.Min(2, wps.Length)];
-        if (Vector3.Distance(position, w) < Arrived) count++;
-        else transform.position = Steps.MoveTowards(position, w, speed);
-    }
 
     private bool Sees(string tag)
     {
