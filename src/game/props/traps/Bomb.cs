@@ -53,7 +53,7 @@ public class Bomb : Component
         Invoke(DelayExplode, Time.deltaTime);
     }
 
-    private void DelayExplode()
+    protected virtual void DelayExplode()
     {
         gameObject.SetActive(false);
         var o = transform.position;
@@ -76,6 +76,7 @@ public class Bomb : Component
     {
         private readonly List<GameObject> walls = new();
         private readonly List<Character> victims = new();
+        private bool chestHit;
         private readonly List<Collider2D> pushed = new();
 
         public void Reach(Collider2D hit, GameObject bomb)
@@ -87,6 +88,13 @@ public class Bomb : Component
                 PropSounds.Effect(EffectKind.Puff, target.transform.position);
             }
             if (hit.CompareTag("Coin") || hit.CompareTag("RawGold")) target.SetActive(false);
+            else if (target.name.Contains("RawGoldDetect", StringComparison.Ordinal))
+            {
+                // Only the first ray to reach the gold chest smashes it.
+                if (chestHit) return;
+                chestHit = true;
+                target.GetComponentInParent<WeightChest>()?.Kill(bomb);
+            }
             else if (hit.GetComponent<Character>() is { } victim)
             {
                 if (victims.Contains(victim)) return;

@@ -33,7 +33,7 @@ public static class ResultBuilder
         panel.iqText.alignment = TextAnchor.MiddleLeft;
 
         Picture(w, "CoinIcon", new Vector2(-200f, 40f), new Vector2(110f, 110f), "icon/coin");
-        panel.earnedCoinText = Label(w, "EarnedCoin", new Vector2(60f, 40f), new Vector2(420f, 100f), null, TitleSize + 8, Gold);
+        panel.earnedCoinText = Label(w, "EarnedCoin", new Vector2(60f, 40f), new Vector2(420f, 100f), null, TitleSize + 8, ScreenParts.Gold);
         panel.earnedCoinText.fontStyle = FontStyle.Bold;
         panel.earnedCoinText.alignment = TextAnchor.MiddleLeft;
 
