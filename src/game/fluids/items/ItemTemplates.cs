@@ -56,11 +56,18 @@ public static class ItemTemplates
     /// <summary>The gold pool's templates, index = kind (see <see cref="GoldSpawner"/>).</summary>
     public static GameObject[] GoldPieces() =>
     [
-        Round("Coin", CoinTag, "piece/coin", CoinSize, CoinMass, Color.white),
-        Round("Big Coin", CoinTag, "piece/coin", BigCoinSize, CoinMass * BigCoinSize / CoinSize, Color.white),
-        Nugget(),
-        Bar(),
+        Counted(Round("Coin", CoinTag, "piece/coin", CoinSize, CoinMass, Color.white)),
+        Counted(Round("Big Coin", CoinTag, "piece/coin", BigCoinSize, CoinMass * BigCoinSize / CoinSize, Color.white)),
+        Counted(Nugget()),
+        Counted(Bar()),
     ];
+
+    // Gold pieces count themselves into the gold chest.
+    private static GameObject Counted(GameObject piece)
+    {
+        piece.AddComponent<Gold>();
+        return piece;
+    }
 
     private static GameObject Nugget()
     {
