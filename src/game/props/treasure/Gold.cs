@@ -7,7 +7,7 @@ namespace Tamblin;
 /// A gold piece of the gold levels (tagged "Coin"). It counts when it falls into the chest's check point,
 /// and each lost piece counts against the level.
 /// </summary>
-public sealed class Gold : Component
+public sealed class Gold : Component, IMeltable
 {
     public const float ClinkSpeed = 3f;       // relative speed of a landing that clinks
     public const float ClinkVolume = 0.5f;
