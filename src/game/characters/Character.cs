@@ -122,7 +122,7 @@ public abstract class Character : Component
     protected float X => transform.position.X;
 
     /// <summary>The level this character plays in: the level object above it, else the one being played.</summary>
-    protected LevelMap? Level => GetComponentInParent<LevelMap>(true) ?? GameController.Instance?.levelManager?.selectedLevelMap;
+    protected LevelMap? Level => GetComponentInParent<LevelMap>(true) ?? CurrentLevel.Map;
 
     protected static bool IsLevelDone => GameController.Instance is { isLevelDone: true };
 

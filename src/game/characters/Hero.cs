@@ -13,7 +13,7 @@ namespace Tamblin;
 /// how he kills, dies and wins.
 /// Facing: scale x +1 faces left, −1 right.
 /// </summary>
-public sealed partial class Hero : Character
+public partial class Hero : Character, IHeroCues
 {
     public const int FinishedCoins = 15;       // above this many coins the hero stops thinking
     public const int ReachedCoins = 25;        // set when he reaches a chest or the princess
@@ -351,7 +351,7 @@ public sealed partial class Hero : Character
     // Orders from the level and the props
 
     /// <summary>Starts walking the route (or to <see cref="toPos"/> when there is no route container).</summary>
-    public void FollowPoint()
+    public virtual void FollowPoint()
     {
         if (followPoint) return;
         if (waypoint != null)
@@ -381,7 +381,7 @@ public sealed partial class Hero : Character
     }
 
     /// <summary>Cheers: the level is won.</summary>
-    public void Joy()
+    public virtual void Joy()
     {
         StopMoving();
         Play("win" + (isCarryingSword ? "_sword" : ""), true);

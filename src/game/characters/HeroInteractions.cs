@@ -9,7 +9,7 @@ namespace Tamblin;
 /// how he wins. His timed sequences all run on the hero himself, so one that hides the chest, wall
 /// or sword it works on still runs to its end.
 /// </summary>
-public sealed partial class Hero
+public partial class Hero
 {
     public const float CrushImpulse = 4.5f;       // rock, weight or sword from above
     public const float CrushRise = 0.3f;
