@@ -9,7 +9,7 @@ namespace Tamblin;
 /// puff, and the small services every character uses (sounds, effects, facing, the level).
 /// Every reaction tests <see cref="isDead"/> first; it never returns to false.
 /// </summary>
-public abstract class Character : Component
+public abstract class Character : Component, IBurnable
 {
     public const int DeadLayer = 20;           // physics layer of corpses
     public const float DeadMass = 10f;
@@ -20,6 +20,8 @@ public abstract class Character : Component
     public const float VanishDrop = 0.1f;      // the vanishing puff sits this far below the body
     public const float VanishVolume = 0.5f;
     public const float BurnVolume = 0.3f;
+    public const float SawVolume = 0.8f;      // a saw's thud, and a princess's or spider's crushing
+    public const float CrushVolume = 0.5f;
 
     [NonSerialized] public Rigidbody2D? rb;
     public bool isDead;

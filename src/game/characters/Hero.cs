@@ -356,10 +356,7 @@ public partial class Hero : Character, IHeroCues
         if (followPoint) return;
         if (waypoint != null)
         {
-            // World positions, so a route container under any parent is walked where it is drawn.
-            var route = waypoint.transform;
-            points = new Vector3[route.childCount];
-            for (int i = 0; i < points.Length; i++) points[i] = route.GetChild(i).position;
+            points = Route.Points(waypoint);
             count = 0;
             first = true;
         }

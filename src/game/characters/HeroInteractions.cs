@@ -19,8 +19,6 @@ public partial class Hero
     public const float SwordCutRise = 0.4f;
     public const float CoinCheerChance = 0.9f;
     public const float CheerChance = 0.8f;
-    public const float SawVolume = 0.8f;
-    public const float CrushVolume = 0.5f;
     public const float CryVolume = 0.5f;
     public const float SwordCutVolume = 0.5f;
     public const float FakeChestVolume = 0.7f;

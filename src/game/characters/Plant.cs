@@ -12,7 +12,6 @@ public sealed class Plant : Character
 {
     public const float AttackPause = 1f;   // s between two bites of the hero
     public const float VictimDelay = 0.25f; // s from the bite to the victim's death
-    public const float SawVolume = 0.8f;
     public const float VanishDelay = 1f;
     public const int DeadSortingOrder = -4;
 

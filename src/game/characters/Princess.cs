@@ -15,7 +15,6 @@ public class Princess : Character
     public const float ChestCrushImpulse = 3f;
     public const float CrushImpulse = 4f;
     public const float CrushRise = 0.3f;
-    public const float HazardVolume = 0.8f;
     public const float HipnoVolume = 0.7f;
     public const float RescueDelay = 1f;      // s from the hero's touch to her joy
     public const float RayLength = 10f;
@@ -110,7 +109,7 @@ public class Princess : Character
 
     private void Hurt()
     {
-        PlaySFX(SFX.bodydropchest, HazardVolume);
+        PlaySFX(SFX.bodydropchest, SawVolume);
         Die("lose2");
     }
 

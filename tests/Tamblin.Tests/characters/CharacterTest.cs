@@ -102,6 +102,44 @@ public abstract class CharacterTest : EngineTest
             setup?.Invoke(p);
         });
 
+    protected Goblin SpawnGoblin(float x, Action<Goblin>? setup = null)
+        => Spawn<Goblin>("Goblin", "Goblin", GoblinLayer, "goblin_sword", x, new Vector2(0.45f, 0.9f), g =>
+        {
+            g.mask = EnemySight;
+            g.goblinDieSFXs = ["kill_0"];
+            g.goblinSlashSFX = "slice";
+            setup?.Invoke(g);
+        });
+
+    protected GoblinArrow SpawnArcher(float x, Action<GoblinArrow>? setup = null)
+        => Spawn<GoblinArrow>("Archer", "Goblin", GoblinLayer, "goblin_archer", x, new Vector2(0.45f, 0.9f), g =>
+        {
+            g.mask = EnemySight;
+            g.goblinSlashSFX = "slice";
+            setup?.Invoke(g);
+        });
+
+    protected GoldGoblin SpawnGoldGoblin(float x, Action<GoldGoblin>? setup = null)
+        => Spawn<GoldGoblin>("Gold Goblin", "Goblin", GoblinLayer, "goblin_gold", x, new Vector2(0.45f, 0.9f), g =>
+        {
+            g.mask = Props;
+            g.dieSFXs = ["kill_1"];
+            g.winSFXs = ["win_2"];
+            setup?.Invoke(g);
+        });
+
+    protected Spider SpawnSpider(float x, Action<Spider>? setup = null)
+        => Spawn<Spider>("Spider", "Spider", SpiderLayer, "spider", x, new Vector2(0.6f, 0.4f), s =>
+        {
+            s.mask = EnemySight;
+            s.goblinDieSFXs = ["kill_2"];
+            s.goblinSlashSFX = "slice";
+            setup?.Invoke(s);
+        });
+
+    /// <summary>What the enemies see: the props, the hero, the princess, plants and spiders.</summary>
+    public const int EnemySight = Props | 1 << HeroLayer | 1 << PrincessLayer | 1 << PlantLayer | 1 << SpiderLayer;
+
     protected Plant SpawnPlant(float x)
         => Spawn<Plant>("Plant", "Plant", PlantLayer, "plant", x, new Vector2(0.6f, 1f), p => p.goblinSlashSFX = "slice");
 
