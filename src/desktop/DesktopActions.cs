@@ -3,7 +3,6 @@ using Tamblin.Desktop.Sound;
 using Tamblin.Desktop.Cli;
 using Tamblin.Desktop.Demo;
 using Tamblin.Desktop.Imaging;
-using Tamblin.Desktop.Start;
 using Tamblin.Desktop.Window;
 using Tamblin.Platform;
 

@@ -5,6 +5,7 @@ using Tamblin.Desktop.Sound;
 using Tamblin.Desktop.Cli;
 using Tamblin.Desktop.Drawing;
 using Tamblin.Desktop.Devices;
+using Tamblin.Desktop.ServiceStandIns;
 using Tamblin.Desktop.Window;
 using Tamblin.Platform;
 
@@ -25,6 +26,7 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
         if (options.ContentDir != null) ContentRoot.Override = options.ContentDir;
         using var store = new SqlitePreferencesStore(new Platform.DataFolder(options.DataDir).PathOf(PreferencesFile));
         PlayerPrefs.Store = store;
+        using var services = DesktopServices.Register(options.DataDir, Environment.GetEnvironmentVariable);
         using var window = GameWindow.Open(options.Window);
         if (!flow.TryStart(options.Level, options.Autoplay, out var error))
         {
@@ -42,6 +44,7 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
         foreach (var painter in flow.CreatePainters(resources)) renderer.Add(painter);
         renderer.Add(new WorldRenderers(resources, sprites));
         renderer.Add(new CanvasPainter(resources, sprites));
+        renderer.Add(services.CreatePainter(resources));
         window.FocusChanged += ApplicationEvents.Focus;
         var input = new DesktopInput();
 
@@ -53,8 +56,12 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
         {
             float dt = counted ? Time.HeadlessFrameDelta : Raylib.GetFrameTime();
             window.BeginFrame();
-            Platform.Input.Feed(flow.ScriptedInput() ?? input.Read(window.Box, window.ViewWidth, window.ViewHeight, dt));
-            scene.Frame(dt);
+            var frameInput = flow.ScriptedInput() ?? input.Read(window.Box, window.ViewWidth, window.ViewHeight, dt);
+            if (!services.TakeFrame(frameInput, dt, window.ViewWidth, window.ViewHeight))
+            {
+                Platform.Input.Feed(frameInput);
+                scene.Frame(dt);
+            }
             audio.Update(dt);
             nudge.Update(dt);
 

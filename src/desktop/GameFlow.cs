@@ -1,29 +1,27 @@
 using Tamblin.Desktop.Cli;
 using Tamblin.Desktop.Drawing;
-using Tamblin.Desktop.Start;
 using Tamblin.Platform;
 
 namespace Tamblin.Desktop;
 
 /// <summary>
-/// The game's own flow in the window: a named level starts in the main scene as the menus start
-/// it, optionally playing its recorded solution; without a level the start screen shows until the
-/// home screen is built.
+/// The game's own flow in the window: without a level the loader scene loads the main scene, whose
+/// start-up puts up the home screen; a named level starts in the main scene as the menus start it,
+/// optionally playing its recorded solution.
 /// </summary>
 public sealed class GameFlow : IGameFlow
 {
-    private readonly StartScreen startScreen = new();
     private readonly VirtualPointer autoplayFinger = new();
     private ScriptPlayer? autoplay;
-    private bool showsStartScreen;
 
     public bool TryStart(LevelName? level, bool autoplayRequested, out string error)
     {
         error = "";
         if (level is not { } name)
         {
-            showsStartScreen = true;
-            return startScreen.TryStart(null, false, out error);
+            MainScene.Register();
+            Engine.Scenes.LoadScene(MainScene.LoaderName);
+            return true;
         }
         if (!Enum.TryParse<GameMode>(name.Mode, ignoreCase: false, out var mode) || !Enum.IsDefined(mode))
         {
@@ -63,8 +61,7 @@ public sealed class GameFlow : IGameFlow
         return autoplayFinger.NextFrame();
     }
 
-    public IReadOnlyList<IWorldPainter> CreatePainters(DrawingResources resources)
-        => showsStartScreen ? startScreen.CreatePainters(resources) : [];
+    public IReadOnlyList<IWorldPainter> CreatePainters(DrawingResources resources) => [];
 
     public IEnumerable<LevelVerdict> VerifyLevels()
     {

@@ -54,18 +54,36 @@ public static class MainScene
         controllers.SetActive(true);
         canvas.SetActive(true);
         var panels = DialogBuilder.BuildAll(canvas.transform);
-        menu.home = Screen<Home>(panels, "Home");
+        menu.home = MenuBuilder.BuildHome(panels);
         Screen<GameUI>(panels, "GameUI");
         Screen<FinishEndlessPanel>(panels, "FinishEndlessPanel");
         Screen<FinishChallengePanel>(panels, "FinishChallengePanel");
-        Screen<RandomLevelPanel>(panels, "RandomLevelPanel");
+        MenuBuilder.BuildDialogs(panels);
+        WireCoinCounters(canvas);
+    }
+
+    /// <summary>Every coin counter on the screens follows the coin manager, starting from the stored count.</summary>
+    private static void WireCoinCounters(GameObject canvas)
+    {
+        if (CoinManager.Instance is not { } coins) return;
+        coins.coinPanels = canvas.GetComponentsInChildren<CoinPanel>(includeInactive: true);
+        coins.UpdateText();
     }
 
     private static GameObject BuildServices()
     {
+        var settings = ServiceSettings.Current;
         var root = Inactive("MasterControl");
-        root.AddComponent<MasterControl>();
-        Child(root, "MasterAdsController").AddComponent<MasterAdsController>();
+        var hub = root.AddComponent<MasterControl>();
+        hub.hosts = settings.connectivity.pingHosts;
+        hub.probes = settings.connectivity.probes;
+        var ads = Child(root, "MasterAdsController");
+        ads.AddComponent<MasterAdsController>();
+        var admob = Child(ads, "AdmobManager").AddComponent<AdmobManager>();
+        var units = settings.ads;
+        (admob.appId, admob.bannerID, admob.interID, admob.rewardID, admob.nativeID) = (units.appId, units.bannerID, units.interID, units.rewardID, units.nativeID);
+        (admob.appId_TEST, admob.bannerID_TEST, admob.interID_TEST, admob.rewardID_TEST) = (units.appId_TEST, units.bannerID_TEST, units.interID_TEST, units.rewardID_TEST);
+        admob.isTest = units.isTest;
         Child(root, "FireBaseManager").AddComponent<FireBaseManager>();
         return root;
     }

@@ -19,12 +19,3 @@ public sealed class FinishChallengePanel : Panel
     protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
     public void SetUp(GameMode mode) { }
 }
-
-/// <summary>The random-level offer after the last level of a mode. Built with the menus.</summary>
-public sealed class RandomLevelPanel : Panel
-{
-    public static RandomLevelPanel? Instance;
-    public override void PostInit() => SingleInstance.Claim(ref Instance, this);
-    protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
-    public void SetUp() { }
-}

@@ -1,0 +1,58 @@
+using Tamblin.Desktop.Drawing;
+using Tamblin.Platform;
+
+namespace Tamblin.Desktop.ServiceStandIns;
+
+/// <summary>
+/// The desktop's outside services: the stand-in ad network drawn over the window, remote configuration from
+/// a file, analytics as JSON lines in the data folder, and the real network, opener and link state of the system.
+/// </summary>
+public sealed class DesktopServices : IDisposable
+{
+    public const string AnalyticsFile = "analytics.jsonl";
+    public const string RemoteConfigVariable = "TAMBLIN_REMOTE_CONFIG";
+
+    private readonly HttpClientAdapter http = new();
+    private readonly RewardedPreview? preview;
+
+    private DesktopServices(DesktopServiceSettings settings, string dataDir, Func<string, string?> environment)
+    {
+        Ads = new StandInAdNetwork(settings.adNetwork);
+        var remoteFile = environment(RemoteConfigVariable) is { Length: > 0 } named ? Path.GetFullPath(named) : Assets.FullPath(settings.remoteConfig.file);
+        Services.Ads = Ads;
+        Services.RemoteConfig = new FileRemoteConfig(remoteFile, TimeSpan.FromSeconds(settings.remoteConfig.delaySeconds));
+        Services.Analytics = new JsonLinesAnalytics(new DataFolder(dataDir).PathOf(AnalyticsFile));
+        Services.Reachability = new SystemReachability();
+        Services.Pinger = new SystemPinger(TimeSpan.FromSeconds(ConnectivityCheck.PingTimeout));
+        Services.Http = http;
+        Services.UrlOpener = new SystemUrlOpener();
+        Services.AppInstallChecker = new NoAppsInstalled();
+        ServiceSettings.Current = settings;
+        preview = RewardedPreview.FromEnvironment(environment);
+    }
+
+    public StandInAdNetwork Ads { get; }
+
+    /// <summary>Reads content/config/services.json and puts the desktop's clients in place.</summary>
+    public static DesktopServices Register(string dataDir, Func<string, string?> environment)
+        => new(DesktopServiceSettings.Load(), dataDir, environment);
+
+    public IScreenPainter CreatePainter(DrawingResources resources) => new AdScreenPainter(Ads, resources);
+
+    /// <summary>
+    /// Gives the frame's input to the advertisement on screen, if any. True when one covered the game this
+    /// frame: the game then neither runs nor sees the input, as an app under a full-screen ad is paused.
+    /// </summary>
+    public bool TakeFrame(InputFrame input, float dt, int viewWidth, int viewHeight)
+    {
+        preview?.Step();
+        if (Ads.Screen == null) return false;
+        var layout = new AdScreenLayout(viewWidth, viewHeight);
+        bool tapped = input.touches.Any(t => t.phase == TouchPhase.Began && layout.HitsClose(t.position));
+        bool back = input.keysDown.Contains(Key.Escape) || input.keysDown.Contains(Key.Backspace);
+        Ads.Step(dt, tapped, back);
+        return true;
+    }
+
+    public void Dispose() => http.Dispose();
+}

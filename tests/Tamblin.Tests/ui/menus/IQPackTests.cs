@@ -1,0 +1,88 @@
+namespace Tamblin.Tests.UI.Menus;
+
+public sealed class IQPackTests : MenuTest
+{
+    private static readonly int[] Default = { 150, 999, 999, 999 };
+
+    [Theory]
+    [InlineData(0, 149, IQPacks.State.Locked)]
+    [InlineData(0, 150, IQPacks.State.PlayNow)]
+    [InlineData(1, 500, IQPacks.State.Locked)]  // not released
+    [InlineData(2, 998, IQPacks.State.Locked)]
+    public void A_pack_reads_locked_until_its_opening_level(int pack, int won, IQPacks.State state)
+        => Assert.Equal(state, IQPacks.StateOf(pack, won, Default));
+
+    [Theory]
+    [InlineData(0, 19, IQPacks.State.PlayNow)]
+    [InlineData(0, 20, IQPacks.State.Finished)] // finished once the next pack opens
+    [InlineData(2, 45, IQPacks.State.Finished)] // the last pack reads the fourth opening level
+    public void A_pack_reads_finished_once_the_next_pack_opens(int pack, int won, IQPacks.State state)
+        => Assert.Equal(state, IQPacks.StateOf(pack, won, new[] { 10, 20, 30, 40 }));
+
+    [Fact]
+    public void A_short_list_of_opening_levels_leaves_the_missing_packs_unreleased()
+        => Assert.Equal(IQPacks.State.PlayNow, IQPacks.StateOf(0, 500, new[] { 10 }));
+
+    [Theory]
+    [InlineData(0, 7, 7)]
+    [InlineData(0, 10, 10)]
+    [InlineData(0, 25, 1)]
+    [InlineData(0, 11, 1)]
+    [InlineData(1, 15, 15)]
+    [InlineData(2, 1, 21)]
+    public void A_pack_plays_where_the_player_is_inside_it_else_its_first_level(int pack, int stored, int level)
+        => Assert.Equal(level, IQPacks.LevelToPlay(pack, stored));
+
+    [Theory]
+    [InlineData(0, 25, "IQ/Level 1", 25)] // replaying the first pack keeps the progress made beyond it
+    [InlineData(0, 7, "IQ/Level 7", 7)]
+    [InlineData(1, 3, "IQ/Level 11", 11)]
+    public void Choosing_a_pack_plays_its_level_and_never_lowers_the_stored_progress(int pack, int stored, string level, int storedAfter)
+    {
+        Ship(275);
+        Ship(30, GameMode.IQ);
+        Unlock(151);
+        Unlock(stored, GameMode.IQ);
+        Controller.Instance!.iqUnlockLevel = new[] { 150, 150, 999, 999 };
+        PrefInfo.SetHeart(0); // packs do not cost hearts
+        ShowHome();
+
+        Home.PlayIQMode(pack);
+
+        Assert.Equal(level, StartedLevel());
+        Assert.Equal(storedAfter, PrefInfo.GetTotalUnlockedLevel(GameMode.IQ));
+        Assert.Equal(pack, Controller.Instance.iqPack);
+    }
+
+    [Theory]
+    [InlineData(0, 149, "/Common/ThisModeWillBeUnlockAtText", 150)]
+    [InlineData(1, 400, "/Message/ComingSoonText", 0)]
+    [InlineData(2, 400, "/Message/ComingSoonText", 0)]
+    public void A_closed_pack_says_when_it_opens_or_that_it_is_coming(int pack, int won, string textId, int level)
+    {
+        Ship(500);
+        Unlock(won + 1);
+        ShowHome();
+
+        Home.PlayIQMode(pack);
+
+        Assert.Equal(Localization.Get(textId, level), OpenMessage);
+        Assert.Null(StartedLevel());
+        Assert.Equal(1, PrefInfo.GetTotalUnlockedLevel(GameMode.IQ));
+    }
+
+    [Fact]
+    public void The_pack_labels_name_the_pack_its_iq_and_its_state()
+    {
+        Ship(275);
+        Unlock(151);
+        ShowHome();
+        Home.OpenIQPanel();
+
+        var labels = Home.iqBtnTexts.Select(t => t!.text).ToArray();
+        string quest = Localization.Get(Loc.ID.Common.BrainQuestText);
+        Assert.Equal($"{quest} 1\n<color=#FFFFFF><size=50>IQ 120\n</size></color>{Localization.Get(Loc.ID.Common.PlayNowText)}", labels[0]);
+        Assert.EndsWith("IQ 140\n</size></color>" + Localization.Get(Loc.ID.Common.LockedText), labels[1]);
+        Assert.Equal(Home.unlockSprites, Home.iqBtnImgs.Select(i => i!.sprite).ToArray());
+    }
+}
