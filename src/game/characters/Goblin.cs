@@ -56,6 +56,7 @@ public sealed class Goblin : Character
     [NonSerialized] public Plant? plant;
 
     private string? killDeath; // the delayed death this goblin's stroke scheduled on its victim
+    private bool stuck;        // moved less than StuckDistance over the last whole sample period
 
     private static readonly string[] TargetTags = ["Hero", "Spider", "Princess", "Plant"];
 
@@ -95,6 +96,8 @@ public sealed class Goblin : Character
         if (posTimer > 0f) posTimer -= dt;
         else
         {
+            // Judged over a whole period: just after a sample every goblin would look stuck.
+            stuck = Vector3.Distance(BodyPosition, lastPos) < StuckDistance;
             lastPos = BodyPosition;
             posTimer = SamplePeriod;
         }
@@ -102,8 +105,9 @@ public sealed class Goblin : Character
 
     private bool Hop(float dt, float impulse)
     {
-        if (jumpTimer <= 0f && Vector3.Distance(BodyPosition, lastPos) < StuckDistance)
+        if (jumpTimer <= 0f && stuck)
         {
+            stuck = false;
             state = 1;
             rb?.AddForce(new Vector2(0f, impulse), ForceMode2D.Impulse);
             jumpTimer = 1f;

@@ -54,6 +54,8 @@ public sealed class GoldGoblin : Character
 
     private static readonly string[] TargetTags = ["BombChest", "Chest", "Coin"];
 
+    private bool stuck; // moved less than StuckDistance over the last whole sample period
+
     protected override string PlainDeath => "die";
 
     protected override void Awake()
@@ -74,8 +76,9 @@ public sealed class GoldGoblin : Character
         float dt = Time.deltaTime;
         if (foundGold)
         {
-            if (jumpTimer <= 0f && Vector3.Distance(BodyPosition, lastPos) < StuckDistance)
+            if (jumpTimer <= 0f && stuck)
             {
+                stuck = false;
                 state = 1;
                 rb?.AddForce(new Vector2(0f, Hop), ForceMode2D.Impulse);
                 jumpTimer = 1f;
@@ -90,6 +93,8 @@ public sealed class GoldGoblin : Character
         if (posTimer > 0f) posTimer -= dt;
         else
         {
+            // Judged over a whole period: just after a sample it would always look stuck.
+            stuck = Vector3.Distance(BodyPosition, lastPos) < StuckDistance;
             lastPos = BodyPosition;
             posTimer = SamplePeriod;
         }

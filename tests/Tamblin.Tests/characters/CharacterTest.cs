@@ -64,15 +64,17 @@ public abstract class CharacterTest : EngineTest
     }
 
     /// <summary>A character standing on the floor at x, built inactive, set up, then switched on.</summary>
-    protected T Spawn<T>(string name, string tag, int layer, string rig, float x, Vector2 size, Action<T>? setup = null, float y = float.NaN) where T : Character, new()
+    protected T Spawn<T>(string name, string tag, int layer, string rig, float x, Vector2 size, Action<T>? setup = null, float y = float.NaN, float lift = 0f) where T : Character, new()
     {
         var go = new GameObject(name) { tag = tag, layer = layer };
         go.SetActive(false);
         go.transform.SetParent(map.transform, false);
-        go.transform.position = new Vector3(x, float.IsNaN(y) ? FloorTop + size.Y / 2f + 0.01f : y, 0f);
+        go.transform.position = new Vector3(x, float.IsNaN(y) ? FloorTop + size.Y / 2f + lift + 0.01f : y, 0f);
         var rb = go.AddComponent<Rigidbody2D>();
         rb.freezeRotation = true;
-        go.AddComponent<BoxCollider2D>().size = size;
+        var box = go.AddComponent<BoxCollider2D>();
+        box.size = size;
+        box.offset = new Vector2(0f, -lift);
         var skeleton = go.AddComponent<SkeletonAnimation>();
         skeleton.skeletonDataPath = rig;
         var c = go.AddComponent<T>();
@@ -129,13 +131,13 @@ public abstract class CharacterTest : EngineTest
         });
 
     protected Spider SpawnSpider(float x, Action<Spider>? setup = null)
-        => Spawn<Spider>("Spider", "Spider", SpiderLayer, "spider", x, new Vector2(0.6f, 0.4f), s =>
+        => Spawn<Spider>("Spider", "Spider", SpiderLayer, "spider", x, new Vector2(0.6f, 0.45f), s =>
         {
             s.mask = EnemySight;
             s.goblinDieSFXs = ["kill_2"];
             s.goblinSlashSFX = "slice";
             setup?.Invoke(s);
-        });
+        }, lift: 0.27f);
 
     /// <summary>What the enemies see: the props, the hero, the princess, plants and spiders.</summary>
     public const int EnemySight = Props | 1 << HeroLayer | 1 << PrincessLayer | 1 << PlantLayer | 1 << SpiderLayer;
