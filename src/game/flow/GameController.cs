@@ -255,6 +255,7 @@ public sealed class GameController : Component
     public void Close()
     {
         RockSpawner.Instance?.ClearAll();
+        GoldSpawner.Instance?.ClearAll();
         Time.timeScale = 1f;
         if (!SettingPanel.isLowSettings) ps?.Stop(true);
         GameUI.Instance?.Close();

@@ -3,12 +3,18 @@ using Tamblin.Platform;
 namespace Tamblin;
 
 /// <summary>
-/// The pool of small loose pieces. Kind 0 is the rock piece that solidified fluid leaves behind; the
-/// later kinds are gas, frost, arrows, raw gold and cannon balls.
+/// The pool of small loose pieces, one kind each: the rock piece that solidified fluid leaves behind, the
+/// gas and frost particles of clouds, arrows, raw gold and cannon balls.
 /// </summary>
-public sealed class RockSpawner : SingleSpawner<RockSpawner>
+public sealed class RockSpawner : ItemPool<RockSpawner>
 {
     public const int RockKind = 0;
+    public const int GasKind = 1;
+    public const int FrostKind = 2;
+    public const int ArrowKind = 3;
+    public const int RawGoldKind = 4;
+    public const int CannonBallKind = 5;
+    public const int Kinds = 6;
     public const int SmokeEffectKind = EffectKind.Sizzle;
     public const float SoundPause = 0.5f; // s between two rock sounds at most
     public const float SoundVolume = 0.5f;
