@@ -36,8 +36,13 @@ public abstract class Character : Component, IBurnable
     /// <summary>The key of the last delayed death scheduled on this character, so its attacker can cancel only that one.</summary>
     [NonSerialized] public string? lastDeathKey;
 
-    /// <summary>Killed by touch or shot from an attacker at <paramref name="from"/>.</summary>
-    public abstract void Kill(Vector3 from);
+    /// <summary>Killed by touch or shot from an attacker at <paramref name="from"/>: turns to it and dies after <see cref="dieTimer"/>.</summary>
+    public virtual void Kill(Vector3 from)
+    {
+        if (isDead) return;
+        FaceTowards(from.X);
+        ScheduleDeath(Die, dieTimer);
+    }
 
     /// <summary>Attacked by <paramref name="other"/>. Only the hero answers (with a sword he kills the attacker).</summary>
     public virtual void Kill(Character other) { }
@@ -49,17 +54,28 @@ public abstract class Character : Component, IBurnable
         else Kill(other != null ? other.transform.position : transform.position);
     }
 
-    /// <summary>Dies with the named death animation.</summary>
-    public abstract void Die(string anim);
+    /// <summary>Dies with the named death animation: a heavy body on the corpse layer, and the level hears of it.</summary>
+    public virtual void Die(string anim)
+    {
+        if (isDead) return;
+        isDead = true;
+        BecomeCorpse();
+        Play(anim, false);
+        Level?.Check();
+    }
 
     /// <summary>Dies at once with the plain death of its kind.</summary>
     public void Die() => Die(PlainDeath);
 
-    /// <summary>The death animation of <see cref="Die()"/>.</summary>
-    protected abstract string PlainDeath { get; }
+    /// <summary>The death animation of <see cref="Die()"/> and of a burn.</summary>
+    protected virtual string PlainDeath => "die";
 
-    /// <summary>Death by fire.</summary>
-    public abstract void Burn();
+    /// <summary>Death by fire: smoke, a flash, flames, then the plain death.</summary>
+    public virtual void Burn()
+    {
+        Burning();
+        Die(PlainDeath);
+    }
 
     public Rigidbody2D? GetRB() => rb;
 

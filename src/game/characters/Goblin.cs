@@ -235,12 +235,6 @@ public sealed class Goblin : Character
 
     public override void Kill(Vector3 from) => Die("lose_sword");
 
-    public override void Burn()
-    {
-        Burning();
-        Die("gethit_sword2");
-    }
-
     public override void Die(string ani)
     {
         if (isDead) return;

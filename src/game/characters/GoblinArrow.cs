@@ -141,12 +141,6 @@ public sealed class GoblinArrow : Character
 
     public override void Kill(Vector3 from) => Die("lose_sword1");
 
-    public override void Burn()
-    {
-        Burning();
-        Die("lose_sword2");
-    }
-
     public override void Die(string ani)
     {
         if (isDead) return;

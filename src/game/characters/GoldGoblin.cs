@@ -56,8 +56,6 @@ public sealed class GoldGoblin : Character
 
     private bool stuck; // moved less than StuckDistance over the last whole sample period
 
-    protected override string PlainDeath => "die";
-
     protected override void Awake()
     {
         base.Awake();
@@ -265,12 +263,6 @@ public sealed class GoldGoblin : Character
     }
 
     public void Die2() => Die("die");
-
-    public override void Burn()
-    {
-        Burning();
-        Die("die");
-    }
 
     public override void Die(string anim)
     {

@@ -280,12 +280,6 @@ public partial class Hero
         PlayRandomClip(dieSFXs, CryVolume);
     }
 
-    public override void Burn()
-    {
-        Burning();
-        Die("gethit");
-    }
-
     /// <summary>The chest-opening pose, then the cheer.</summary>
     public void OpenChest()
     {

@@ -19,8 +19,6 @@ public sealed class Plant : Character
     public string? goblinSlashSFX;
     [NonSerialized] public bool canAttack = true;
 
-    protected override string PlainDeath => "die";
-
     protected override void Start() => Play("idle", true);
 
     protected override void OnCollisionEnter2D(Collision2D c)
@@ -49,12 +47,6 @@ public sealed class Plant : Character
     public void ResetAttack() => canAttack = true;
 
     public override void Kill(Vector3 from) => Die("die");
-
-    public override void Burn()
-    {
-        Burning();
-        Die("die");
-    }
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {

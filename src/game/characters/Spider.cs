@@ -50,7 +50,7 @@ public sealed class Spider : Character
 
     private static readonly string[] TargetTags = ["Hero", "Princess", "Plant"];
 
-    protected override string PlainDeath => "lose2";
+    protected override string PlainDeath => "gethit";
 
     protected override void Start()
     {
@@ -195,12 +195,6 @@ public sealed class Spider : Character
     }
 
     public void Die2() => Die("lose1");
-
-    public override void Burn()
-    {
-        Burning();
-        Die("gethit");
-    }
 
     public override void Die(string ani)
     {
