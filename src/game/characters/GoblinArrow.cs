@@ -15,7 +15,6 @@ public sealed class GoblinArrow : Character
     public const float RaySide = 0.25f;
     public const float ReloadTime = 1f;     // s from a sighting to the next look
     public const float DrawTime = 0.35f;    // s from a sighting to the shot
-    public const int ArrowKind = 3;         // the arrow's kind in the rock pool
     public const float ArrowImpulse = 20f;
     public const float MuzzleX = 0.3f, MuzzleY = 0.05f;
     public const float CrushImpulse = 2f;
@@ -121,7 +120,7 @@ public sealed class GoblinArrow : Character
     {
         yield return new WaitForSeconds(DrawTime);
         PlayClip(goblinSlashSFX, 1f);
-        var arrow = RockSpawner.Instance?.Get(ArrowKind);
+        var arrow = RockSpawner.Instance?.Get(RockSpawner.ArrowKind);
         if (arrow == null) yield break; // no arrows in the pool: the bow twangs empty
         float facing = transform.localScale.X;
         var me = BodyPosition;

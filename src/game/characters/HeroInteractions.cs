@@ -104,19 +104,19 @@ public partial class Hero
         StopMoving();
         Play("takecoin", false);
         Queue("win" + (isCarryingSword ? "_sword_back" : ""), true);
-        DoMagnet(CoinsLeft());
+        DoMagnet(GoldInPlay());
         Level?.Finish();
     }
 
-    /// <summary>The level's coins still in play, in tree order.</summary>
-    private List<GameObject> CoinsLeft()
+    /// <summary>Every gold piece the gold pool has handed out and that is still in play, in pool order.</summary>
+    private static List<GameObject> GoldInPlay()
     {
-        var coins = new List<GameObject>();
-        var content = Level?.content;
-        if (content == null) return coins;
-        foreach (var t in content.GetComponentsInChildren<Transform>())
-            if (t.CompareTag("Coin")) coins.Add(t.gameObject);
-        return coins;
+        var gold = new List<GameObject>();
+        if (GoldSpawner.Instance is not { } pool) return gold;
+        foreach (var list in pool.stack)
+            foreach (var piece in list)
+                if (piece && piece.activeInHierarchy) gold.Add(piece);
+        return gold;
     }
 
     private void TouchChest(GameObject chestObject)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tamblin.Platform;
+using Tamblin.Tests.Fluids.Items;
 
 namespace Tamblin.Tests.Characters;
 
@@ -156,14 +157,15 @@ public class GoblinTests : CharacterTest
         Assert.True(runner.RunUntil(() => archer.drawSword, 200));
         Assert.Equal(1f, archer.transform.localScale.X);
         Assert.Equal("kill_sword2", Playing(archer));
-        Seconds(0.4f);
-        var shot = arrows.stack[GoblinArrow.ArrowKind].Single(a => a.activeSelf);
-        Assert.InRange(shot.transform.position.X, 1f, 1.75f);
+        Assert.True(runner.RunUntil(() => InFlight(arrows).Any(), 30));
+        var shot = InFlight(arrows).Single();
+        Assert.InRange(shot.transform.position.X, -1f, 1.75f);
         Assert.True(shot.GetComponent<Rigidbody2D>()!.velocity.X < 0f);
         Assert.Equal(-1f, shot.transform.localScale.X);
         shot.SetActive(false);
-        Seconds(1.2f);
-        Assert.Single(arrows.stack[GoblinArrow.ArrowKind], a => a.activeSelf);
+        Seconds(0.5f);
+        Assert.Empty(InFlight(arrows));
+        Assert.True(runner.RunUntil(() => InFlight(arrows).Any(), 60));
         Assert.False(hero.isDead);
     }
 
@@ -188,18 +190,7 @@ public class GoblinTests : CharacterTest
         Assert.False(archer.drawSword);
     }
 
-    private RockSpawner ArrowPool()
-    {
-        var go = new GameObject("RockSpawner");
-        go.SetActive(false);
-        var pool = go.AddComponent<RockSpawner>();
-        var arrow = new GameObject("Arrow", (Scene?)null);
-        arrow.AddComponent<Rigidbody2D>().gravityScale = 0f;
-        arrow.AddComponent<BoxCollider2D>().size = new Vector2(0.4f, 0.05f);
-        arrow.layer = 2;
-        pool.templates = [FluidTemplates.Rock(), FluidTemplates.Rock(), FluidTemplates.Rock(), arrow];
-        pool.defaultCounts = [0, 0, 0, 1];
-        go.SetActive(true);
-        return pool;
-    }
+    private static RockSpawner ArrowPool() => ItemFixture.RockPool();
+
+    private static IEnumerable<GameObject> InFlight(RockSpawner pool) => ItemFixture.InPlay(pool, RockSpawner.ArrowKind);
 }

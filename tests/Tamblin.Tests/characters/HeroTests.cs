@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tamblin.Platform;
+using Tamblin.Tests.Fluids.Items;
 
 namespace Tamblin.Tests.Characters;
 
@@ -149,7 +150,14 @@ public class HeroTests : CharacterTest
     {
         var hero = SpawnHero(0f);
         runner.Step();
-        var coins = Enumerable.Range(0, 18).Select(i => Body("Coin" + i, "Coin", new Vector2(-3f + i * 0.3f, 2f), new Vector2(0.2f, 0.2f), dynamic: false)).ToList();
+        var pool = ItemFixture.GoldPool();
+        var coins = Enumerable.Range(0, 18).Select(i =>
+        {
+            var coin = pool.Get(GoldSpawner.CoinKind)!;
+            coin.transform.position = new Vector3(-3f + i * 0.3f, 2f, 0f);
+            coin.SetActive(true);
+            return coin;
+        }).ToList();
         for (int i = 0; i < 15; i++) Touch(hero, coins[i], (new Vector2(0f, HeroY(hero)), 0.1f));
         Assert.Equal(0, level.finished);
         Touch(hero, coins[15], (new Vector2(0f, HeroY(hero)), 0.1f));
