@@ -55,10 +55,15 @@ public static class MainScene
         canvas.SetActive(true);
         var panels = DialogBuilder.BuildAll(canvas.transform);
         menu.home = MenuBuilder.BuildHome(panels);
-        Screen<GameUI>(panels, "GameUI");
-        Screen<FinishEndlessPanel>(panels, "FinishEndlessPanel");
-        Screen<FinishChallengePanel>(panels, "FinishChallengePanel");
+        controllers.AddComponent<HeartManager>();
+        HudBuilder.Build(panels);
+        var result = ResultBuilder.BuildResult(panels);
+        ResultBuilder.BuildFail(panels);
+        ResultBuilder.BuildFinishEndless(panels);
+        ResultBuilder.BuildFinishChallenge(panels);
         MenuBuilder.BuildDialogs(panels);
+        ResultBuilder.BuildHeartPanel(panels);
+        HudBuilder.BuildRewardEffect(canvas.transform, ResultBuilder.CoinTarget(result));
         WireCoinCounters(canvas);
     }
 

@@ -101,6 +101,7 @@ public sealed class WaterLevelMap : LevelMap
         totalGoblinKilled = 0;
         isCoinDestroyed = false;
         RockSpawner.Instance?.ClearAll();
+        GoldSpawner.Instance?.ClearAll();
         Init();
         Attach(tempMap);
         isFinished = false;

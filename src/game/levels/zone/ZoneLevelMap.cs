@@ -11,6 +11,8 @@ public sealed class ZoneLevelMap : LevelMap
     public override void SetUp(int level)
     {
         if (content != null) Destroy(content);
+        RockSpawner.Instance?.ClearAll();
+        GoldSpawner.Instance?.ClearAll();
         Init();
         Attach(tempMap);
         isFinished = false;

@@ -1,10 +1,13 @@
 namespace Tamblin;
 
-/// <summary>Normal levels cost a heart: whether the player has one, and what they see when they have none.</summary>
+/// <summary>Normal levels cost a heart: whether the player has one, and the heart dialog when they have none.</summary>
 public static class HeartGate
 {
-    public static bool HasHeart() => PrefInfo.GetHeart() > 0;
+    public static bool HasHeart() => HeartManager.Current > 0;
 
     public static void OpenHearts()
-        => MessagePanel.Instance?.SetUp(Localization.Get(Loc.ID.HeartPanel.NoLivesText), MessagePanel.StandardTitle);
+    {
+        if (HeartPanel.Instance != null) HeartPanel.Instance.SetUp();
+        else MessagePanel.Instance?.SetUp(Localization.Get(Loc.ID.HeartPanel.NoLivesText), MessagePanel.StandardTitle);
+    }
 }

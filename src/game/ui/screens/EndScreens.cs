@@ -1,21 +1,83 @@
+using System.Globalization;
 using Tamblin.Platform;
 
 namespace Tamblin;
 
-/// <summary>The screen shown when a mode has no more levels. Built with the screens.</summary>
+/// <summary>A plain message screen: shown when a mode has no more levels. It closes by its button or the back key.</summary>
 public sealed class FinishEndlessPanel : Panel
 {
     public static FinishEndlessPanel? Instance;
+
+    public Text? messageText;
+
     public override void PostInit() => SingleInstance.Claim(ref Instance, this);
     protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
-    public void SetUp(string message) { }
+
+    public void SetUp(string message)
+    {
+        if (messageText != null) messageText.text = message;
+        Show();
+    }
 }
 
-/// <summary>The challenge-finished screen. Built with the screens.</summary>
+/// <summary>The screen after a won level of a mode other than normal: it celebrates the mode and leads back to normal mode.</summary>
 public sealed class FinishChallengePanel : Panel
 {
+    public const float ClipVolume = 1f;
+    public const string PlayTextFormat = "{0}\n<size=25><color=#4C8029>{1} {2}";
+
     public static FinishChallengePanel? Instance;
+
+    public Text? modeText;
+    public Text? modeText2;
+    public Text? playText;
+    public Image? previewImg;
+    /// <summary>One picture per mode, indexed by the mode's value minus one.</summary>
+    public string[] previewSprites = Array.Empty<string>();
+    public SFX clip = SFX.win2;
+
     public override void PostInit() => SingleInstance.Claim(ref Instance, this);
     protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
-    public void SetUp(GameMode mode) { }
+
+    /// <summary>The normal level the player has reached, within the shipped levels.</summary>
+    public static int NormalLevel()
+    {
+        int unlocked = PrefInfo.GetTotalUnlockedLevel(GameMode.Block);
+        int total = LevelManager.Instance?.GetTotalLevel(GameMode.Block) ?? unlocked;
+        return Math.Max(1, Math.Min(total, unlocked));
+    }
+
+    public void SetUp(GameMode mode)
+    {
+        SoundManager.Instance?.PlaySFX(clip, ClipVolume, 0f);
+        EffectManager.Instance?.PlayFireWork2();
+        int index = (int)mode - 1;
+        if (previewImg != null && index >= 0 && index < previewSprites.Length) previewImg.sprite = previewSprites[index];
+        var font = Localization.DefaultFont.family;
+        foreach (var label in new[] { modeText, modeText2 })
+        {
+            if (label == null) continue;
+            label.font = font;
+            label.text = Controller.MODE_NAMES[(int)mode];
+        }
+        if (playText != null)
+            playText.text = string.Format(CultureInfo.InvariantCulture, PlayTextFormat,
+                Localization.Get(Loc.ID.Common.PlayNormalModeText), Localization.Get(Loc.ID.Common.LevelText),
+                PrefInfo.GetTotalUnlockedLevel(GameMode.Block));
+        Show();
+    }
+
+    public void PlayNormalLevel()
+    {
+        Close();
+        if (HeartManager.Current <= 0)
+        {
+            GameController.Instance?.Close();
+            HeartPanel.Instance?.SetUp();
+            return;
+        }
+        GameController.Instance?.SetUp(NormalLevel(), GameMode.Block, false, false);
+    }
+
+    public override void OnBack() => PlayNormalLevel();
 }

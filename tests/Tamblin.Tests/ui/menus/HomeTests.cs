@@ -56,12 +56,13 @@ public sealed class HomeTests : MenuTest
     }
 
     [Fact]
-    public void Without_hearts_play_opens_the_heart_message_and_starts_nothing()
+    public void Without_hearts_play_opens_the_heart_dialog_and_starts_nothing()
     {
         PrefInfo.SetHeart(0);
+        HeartManager.Instance!.currentHeart = 0;
         ShowHome();
         Home.PlayNow();
-        Assert.Equal(Localization.Get(Loc.ID.HeartPanel.NoLivesText), OpenMessage);
+        Assert.True(HeartPanel.Instance!.gameObject.activeSelf); // the heart dialog offers a refill
         Assert.False(Home.isStarted);
         Assert.Null(StartedLevel());
     }

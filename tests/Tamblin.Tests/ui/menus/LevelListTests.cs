@@ -107,16 +107,17 @@ public sealed class LevelListTests : MenuTest
     }
 
     [Fact]
-    public void Without_hearts_an_open_level_opens_the_heart_message_instead()
+    public void Without_hearts_an_open_level_opens_the_heart_dialog_instead()
     {
         Unlock(4);
         PrefInfo.SetHeart(0);
+        HeartManager.Instance!.currentHeart = 0;
         ShowHome();
         Home.OpenLevels();
 
         Shown[0].Select();
 
-        Assert.Equal(Localization.Get(Loc.ID.HeartPanel.NoLivesText), OpenMessage);
+        Assert.True(HeartPanel.Instance!.gameObject.activeSelf); // the heart dialog offers a refill
         Assert.Null(StartedLevel());
     }
 

@@ -1,0 +1,138 @@
+using Tamblin.Platform;
+
+namespace Tamblin.Tests.UI.Hud;
+
+public class GameUITests : ScreenFlowTest
+{
+    [Theory]
+    [InlineData(GameMode.Block, true, false, false)]
+    [InlineData(GameMode.Gold, false, true, false)]
+    [InlineData(GameMode.Dirodod, false, true, false)]
+    [InlineData(GameMode.Xmas, false, true, false)]
+    [InlineData(GameMode.IQ, false, false, true)]
+    public void Each_mode_shows_its_own_header(GameMode mode, bool normal, bool challenge, bool iq)
+    {
+        Hud.SetUp(3, mode);
+        Assert.Equal(normal, Hud.normalObj!.activeSelf);
+        Assert.Equal(challenge, Hud.challengeObj!.activeSelf);
+        Assert.Equal(iq, Hud.iqBarObj!.activeSelf);
+        Assert.Equal(iq, Hud.questionText!.gameObject.activeSelf);
+        if (mode != GameMode.Gold) Assert.False(Hud.scrollBar!.gameObject.activeSelf); // the gold level shows it itself
+        Assert.True(Hud.skipBtnObj!.activeSelf);
+        Assert.NotEqual(Hud.adBtnObj!.activeSelf, Hud.heartBtnObj!.activeSelf);
+        if (mode != GameMode.Block) Assert.Equal(Controller.MODE_NAMES[(int)mode], Hud.modeText!.text);
+    }
+
+    [Theory]
+    [InlineData(7, "Level 007")]
+    [InlineData(42, "Level 042")]
+    [InlineData(150, "Level 150")]
+    public void The_level_label_pads_to_three_digits(int level, string shown) => Assert.Equal(shown, LevelLabel.Padded(level));
+
+    [Theory]
+    [InlineData(true, true, true, true, LevelIcon.Gold)]
+    [InlineData(false, true, true, false, LevelIcon.Chest)]
+    [InlineData(false, true, false, true, LevelIcon.Princess)]
+    [InlineData(false, true, false, false, LevelIcon.Goblin)]
+    [InlineData(false, false, true, true, LevelIcon.Chest)]
+    [InlineData(false, false, false, false, LevelIcon.Princess)]
+    public void The_current_mark_shows_what_the_level_is_about(bool gold, bool goblin, bool chest, bool princess, int icon)
+        => Assert.Equal(icon, LevelIcon.Index(gold, goblin, chest, princess));
+
+    [Fact]
+    public void A_pin_level_draws_its_group_with_the_finished_marks_and_the_current_one()
+    {
+        PrefInfo.SetTotalUnlockedLevel(4, GameMode.Block);
+        Start(4);
+        Assert.True(Hud.progressObj!.activeSelf);
+        Assert.Equal(0.75f, Hud.progressBar!.fillAmount, 3);
+        Assert.Equal(ScreenParts.CurrentSprite, Hud.marks[3].GetChild(1).GetComponent<Image>()!.sprite);
+        Assert.Equal(ScreenParts.UnlockSprite, Hud.marks[0].GetChild(1).GetComponent<Image>()!.sprite);
+        Assert.True(Hud.marks[3].GetChild(0).gameObject.activeSelf);
+        Assert.False(Hud.marks[1].GetChild(0).gameObject.activeSelf);
+        var pulse = Hud.marks[3].GetChild(0).localScale.X;
+        runner.Run(15);
+        Assert.NotEqual(pulse, Hud.marks[3].GetChild(0).localScale.X);
+        Assert.InRange(Hud.marks[3].GetChild(0).localScale.X, 0.85f, 1.05f);
+    }
+
+    [Fact]
+    public void A_level_that_does_not_sort_its_contents_leaves_the_strip_hidden_and_the_rest_works()
+    {
+        Start(1); // a zone level
+        Assert.False(Hud.progressObj!.activeSelf);
+        Assert.Equal("Level 001", Hud.levelText!.text);
+    }
+
+    [Fact]
+    public void A_skip_for_a_video_wins_the_level_once()
+    {
+        Start(1);
+        Hud.Skip();
+        RewardTwice();
+        Assert.True(Game.isLevelDone);
+        Assert.True(Game.isInstantWin);
+        runner.RunSeconds(GameUI.ResultDelay + 0.2f);
+        Assert.Equal(30, PrefInfo.GetCoin());
+    }
+
+    [Fact]
+    public void A_late_skip_reward_for_a_play_that_was_retried_does_nothing()
+    {
+        Start(1);
+        Hud.Skip();
+        Game.Retry();
+        videos[0](true);
+        Assert.False(Game.isLevelDone);
+    }
+
+    [Fact]
+    public void A_hint_is_paid_once_and_then_shown_at_every_press()
+    {
+        Start(1);
+        Hud.ShowHint();
+        videos[0](true);
+        Assert.True(PrefInfo.IsHint(1, GameMode.Block));
+        Assert.Equal(Localization.Get("/Xmas/Hint1"), MessagePanel.Instance!.messageText!.text);
+        Assert.Equal(Localization.Get(Loc.ID.Common.hintText), MessagePanel.Instance.titleText!.text);
+        Hud.ShowHint();
+        Assert.Single(videos);
+    }
+
+    [Fact]
+    public void A_paid_hint_with_no_text_for_the_level_shows_a_general_hint()
+    {
+        Start(1);
+        Game.currentLevel = 31; // past the vocabulary's hints
+        PrefInfo.SetHint(31, GameMode.Block, true);
+        Hud.ShowHint();
+        Assert.Equal(Localization.Get(GameUI.GeneralHintId), MessagePanel.Instance!.messageText!.text);
+    }
+
+    [Fact]
+    public void The_quest_bar_colours_the_steps_of_the_current_round()
+    {
+        Hud.SetQuestBar(13);
+        Assert.Equal(Hud.questFinishColor, Hud.questLevelBars[1].color);
+        Assert.Equal(Hud.questCurrentColor, Hud.questLevelBars[2].color);
+        Assert.Equal(Hud.questLockColor, Hud.questLevelBars[3].color);
+    }
+
+    [Fact]
+    public void The_scroll_bar_reports_its_value_and_its_touch_once()
+    {
+        Hud.SetUp(1, GameMode.Gold);
+        var heard = new List<float>();
+        GameUI.onScroll += heard.Add;
+        Hud.scrollBar!.value = 0.4f;
+        Hud.SetScrollValueWithoutNotify(0.7f);
+        Assert.Equal(new[] { 0.4f }, heard);
+        Hud.OnPointerDown();
+        Assert.True(GameUI.GetTouchDown());
+        Assert.False(GameUI.GetTouchDown());
+        Assert.True(GameUI.GetTouch());
+        Hud.OnPointerUp();
+        Assert.True(GameUI.GetTouchUp());
+        Assert.False(GameUI.GetTouch());
+    }
+}
