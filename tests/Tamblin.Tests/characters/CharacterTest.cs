@@ -131,13 +131,13 @@ public abstract class CharacterTest : EngineTest
         });
 
     protected Spider SpawnSpider(float x, Action<Spider>? setup = null)
-        => Spawn<Spider>("Spider", "Spider", SpiderLayer, "spider", x, new Vector2(0.6f, 0.45f), s =>
+        => Spawn<Spider>("Spider", "Spider", SpiderLayer, "spider", x, new Vector2(0.5f, 0.45f), s =>
         {
-            s.mask = EnemySight;
+            s.mask = EnemySight & ~(1 << SpiderLayer); // its own body must not block its rays
             s.goblinDieSFXs = ["kill_2"];
             s.goblinSlashSFX = "slice";
             setup?.Invoke(s);
-        }, lift: 0.27f);
+        }, lift: 0.075f);
 
     /// <summary>What the enemies see: the props, the hero, the princess, plants and spiders.</summary>
     public const int EnemySight = Props | 1 << HeroLayer | 1 << PrincessLayer | 1 << PlantLayer | 1 << SpiderLayer;
