@@ -5,14 +5,14 @@ namespace Tamblin.Tests.UI.Menus;
 public sealed class HomeTests : MenuTest
 {
     [Theory]
-    [InlineData(1, "Block/Level 1", "Level 1 / 4")]
-    [InlineData(3, "Block/Level 3", "Level 3 / 4")]
-    [InlineData(4, "Block/Level 4", "Level 4 / 4")]
-    public void The_play_button_continues_from_the_first_level_not_yet_won(int unlocked, string level, string label)
+    [InlineData(1, "Block/Level 1")]
+    [InlineData(3, "Block/Level 3")]
+    [InlineData(4, "Block/Level 4")]
+    public void The_play_button_continues_from_the_first_level_not_yet_won(int unlocked, string level)
     {
         Unlock(unlocked);
         ShowHome();
-        Assert.Equal(label, Home.levelText!.text);
+        Assert.Equal($"Level {unlocked} / {LevelCounts.Load()[(int)GameMode.Block]}", Home.levelText!.text);
 
         Tap(Home.transform.Find("Content/PlayButton")!.GetComponent<Button>()!);
 
