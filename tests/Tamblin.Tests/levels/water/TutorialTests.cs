@@ -8,8 +8,8 @@ public sealed class TutorialTests : WaterLevelTest
     public sealed class CueHero : Hero, IHeroCues
     {
         public readonly List<string> cues = new();
-        public void FollowPoint() => cues.Add("FollowPoint");
-        public void Joy() => cues.Add("Joy");
+        public override void FollowPoint() => cues.Add("FollowPoint");
+        public override void Joy() => cues.Add("Joy");
     }
 
     private readonly HandTut hand;

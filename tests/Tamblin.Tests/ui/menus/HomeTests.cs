@@ -12,8 +12,7 @@ public sealed class HomeTests : MenuTest
     {
         Unlock(unlocked);
         ShowHome();
-        int shipped = LevelCounts.Load()[(int)GameMode.Block];
-        Assert.Equal($"Level {unlocked} / {shipped}", Home.levelText!.text);
+        Assert.Equal($"Level {unlocked} / {LevelCounts.Load()[(int)GameMode.Block]}", Home.levelText!.text);
 
         Tap(Home.transform.Find("Content/PlayButton")!.GetComponent<Button>()!);
 

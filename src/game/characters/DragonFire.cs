@@ -1,0 +1,14 @@
+using Tamblin.Platform;
+
+namespace Tamblin;
+
+/// <summary>On the dragon's flame particles: what a flame touches burns (characters, chests and the sword).</summary>
+public sealed class DragonFire : Component
+{
+    private static readonly string[] Flammable = ["Hero", "Princess", "Goblin", "Spider", "Chest", "Sword"];
+
+    protected override void OnParticleCollision(GameObject other)
+    {
+        if (Array.IndexOf(Flammable, other.tag) >= 0) other.GetComponent<IBurnable>()?.Burn();
+    }
+}

@@ -1,0 +1,249 @@
+using System.Numerics;
+using Tamblin.Platform;
+
+namespace Tamblin;
+
+/// <summary>
+/// The spider. It patrols and looks around like a sword goblin, pounces on the first living hero,
+/// princess or plant it sees, and strikes once: then it stands still for the rest of the level.
+/// A bear trap kills it at once (<see cref="instantKill"/>).
+/// </summary>
+public sealed class Spider : Character
+{
+    public const float ChaseSpeed = 1f;
+    public const float SightSpeed = 1.4f;
+    public const float PatrolSpeed = 0.7f;
+    public const float PlantSlowdown = 5f;
+    public const float Reach = 0.6f, ReachY = 0.3f;
+    public const float GiveUpX = 0.2f, GiveUpY = 1f;
+    public const float PointReach = 0.4f;
+    public const float PointRest = 3f;
+    public const float RayLength = 10f;
+    public const float RaySide = 0.25f;
+    public const float CrushImpulse = 4f;
+    public const float SpiderDieTimer = 0.23f;
+    public const float VanishDelay = 3f;
+    public const int DeadSortingOrder = -5;
+
+    public GameObject? waypoint;
+    public Vector3[]? points;
+    public string[] goblinDieSFXs = [];
+    public string? goblinSlashSFX;
+    [NonSerialized] public Plant? plant;
+    [NonSerialized] public bool isHipnotized;
+    [NonSerialized] public bool instantKill;
+    [NonSerialized] public float timer = 1f;
+    [NonSerialized] public float angle = MathF.PI / 2f;
+    /// <summary>Layer bits its rays hit.</summary>
+    public int mask;
+    [NonSerialized] public bool foundHero;
+    [NonSerialized] public Transform? heroTransform;
+    [NonSerialized] public Vector2 vel;
+    [NonSerialized] public Vector2 offset;
+    [NonSerialized] public int state;
+    [NonSerialized] public bool drawSword;
+    [NonSerialized] public bool isActive = true;
+    [NonSerialized] public int count;
+    [NonSerialized] public float idleTimer;
+    [NonSerialized] public bool first;
+    [NonSerialized] public float deltaAngle;
+
+    private static readonly string[] TargetTags = ["Hero", "Princess", "Plant"];
+
+    protected override string PlainDeath => "gethit";
+
+    protected override void Start()
+    {
+        Play("idle", true);
+        if (waypoint != null)
+        {
+            points = Route.Points(waypoint);
+            count = 0;
+            first = true;
+        }
+        dieTimer = SpiderDieTimer;
+    }
+
+    protected override void Update()
+    {
+        if (isDead || !isActive) return;
+        if (plant != null && plant.isDead)
+        {
+            isHipnotized = false;
+            plant = null;
+            foundHero = false;
+            heroTransform = null;
+            Play("idle", true);
+        }
+        if (foundHero && heroTransform == null) foundHero = false;
+        if (foundHero) Chase();
+        else
+        {
+            Patrol(Time.deltaTime);
+            LookAround(Time.deltaTime);
+        }
+    }
+
+    private void Chase()
+    {
+        var target = heroTransform!.position;
+        vel = new Vector2(X > target.X ? -ChaseSpeed : ChaseSpeed, rb?.velocity.Y ?? 0f);
+        FaceByVelocity(vel.X);
+        if (rb != null) rb.velocity = vel;
+        var me = transform.position;
+        float d = Vector2.Distance(new Vector2(me.X, me.Y), new Vector2(target.X, target.Y));
+        float dy = MathF.Abs(me.Y - target.Y);
+        if (d < Reach && dy < ReachY && !drawSword && plant == null) Attack();
+        else if (dy > GiveUpY && !drawSword && MathF.Abs(me.X - target.X) < GiveUpX)
+        {
+            Play("idle", true);
+            StopMoving();
+            vel.X = 0f;
+            heroTransform = null;
+            foundHero = false;
+            drawSword = false;
+            isActive = true;
+        }
+    }
+
+    private void Patrol(float dt)
+    {
+        if (points == null || points.Length == 0) return;
+        if (idleTimer > 0f)
+        {
+            idleTimer -= dt;
+            return;
+        }
+        var p = points[count % points.Length];
+        var me = BodyPosition;
+        if (Vector2.Distance(new Vector2(me.X, me.Y), new Vector2(p.X, p.Y)) < PointReach)
+        {
+            count = (count + 1) % points.Length;
+            StopMoving();
+            Play("idle", true);
+            idleTimer = PointRest;
+            first = true;
+            return;
+        }
+        if (first)
+        {
+            first = false;
+            FaceTowards(p.X);
+            Play("run", true);
+        }
+        SetVelocityX(X > p.X ? -PatrolSpeed : PatrolSpeed);
+    }
+
+    private void LookAround(float dt)
+    {
+        if (timer > 0f)
+        {
+            timer -= dt;
+            return;
+        }
+        timer = 0f;
+        float a = angle;
+        angle += RaySweep.Step;
+        var me = new Vector2(BodyPosition.X, BodyPosition.Y);
+        for (int k = 1; k >= -1; k -= 2)
+        {
+            offset.X = RaySide * k;
+            var victim = Targets.Living(RaySweep.Cast(me + offset, a, k, RayLength, mask), TargetTags);
+            if (victim == null) continue;
+            foundHero = true;
+            heroTransform = victim.transform;
+            var at = victim.transform.position;
+            vel = new Vector2(SightSpeed * RaySweep.UnitX(me, new Vector2(at.X, at.Y)), 0f);
+            state = 2;
+            FaceByVelocity(vel.X);
+            if (victim is Plant p)
+            {
+                isHipnotized = true;
+                vel.X /= PlantSlowdown;
+                Play("walk_thoimien", true);
+                plant = p;
+            }
+            else Play("run", true);
+            break;
+        }
+        RaySweep.Wrap(ref angle, ref deltaAngle, RaySweep.Level);
+    }
+
+    private void Attack()
+    {
+        StopMoving();
+        vel.X = 0f;
+        drawSword = true;
+        isActive = false;
+        Play("kill_sword2", false);
+        Queue("idle", true);
+        var victim = heroTransform!.GetComponent<Character>();
+        if (victim is Hero hero) hero.Kill(this);
+        else victim?.Kill(transform.position);
+        PlayClip(goblinSlashSFX, 1f);
+    }
+
+    public override void Kill(Vector3 from)
+    {
+        FaceTowards(from.X);
+        if (instantKill)
+        {
+            instantKill = false;
+            Die2();
+        }
+        else ScheduleDeath(Die2, dieTimer);
+    }
+
+    public void Die2() => Die("lose1");
+
+    public override void Die(string ani)
+    {
+        if (isDead) return;
+        // The dead body falls flat on a plain box instead of its legs' outline.
+        if (GetComponent<BoxCollider2D>() is { } box) box.enabled = true;
+        if (GetComponent<PolygonCollider2D>() is { } legs) legs.enabled = false;
+        Level?.Check();
+        ShowEffect(EffectKind.MonsterDeath, BodyPosition);
+        PlayRandomClip(goblinDieSFXs, 1f);
+        SetSortingOrder(DeadSortingOrder);
+        isDead = true;
+        Play(ani, false);
+        if (ani == "lose1")
+        {
+            Queue("die_ghost", false);
+            Queue("die_ghost_loop", true);
+        }
+        BecomeCorpse();
+        Invoke(Disappear, VanishDelay);
+    }
+
+    protected override void OnCollisionEnter2D(Collision2D c)
+    {
+        if (isDead) return;
+        var other = c.gameObject;
+        if ((Contacts.IsChest(other) || Contacts.IsCrusher(other)) && c.contactCount > 0
+            && Contacts.MaxImpulse(c) >= CrushImpulse && Contacts.FirstPointY(c) > BodyPosition.Y) Hurt();
+        if (other.CompareTag("Saw")) Hurt();
+        if (other.CompareTag("FrostCloud"))
+        {
+            PlaySFX(SFX.ice, 1f);
+            Die("gethit");
+        }
+        if (Contacts.IsLava(other))
+        {
+            Burning();
+            Die("lose2");
+        }
+    }
+
+    private void Hurt()
+    {
+        PlaySFX(SFX.bodydropchest, SawVolume);
+        Die("lose2");
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (!isDead && other.CompareTag("Saw")) Hurt();
+    }
+}
