@@ -36,18 +36,15 @@ internal static class PropScene
 /// <summary>A living thing that records how it was killed.</summary>
 internal sealed class Victim : Character
 {
-    public readonly List<GameObject?> killedBy = new();
-    public int deaths;
+    /// <summary>Where each killing blow came from.</summary>
+    public readonly List<Vector3> killedBy = new();
+    public readonly List<string> deaths = new();
 
-    public override void Kill(GameObject? other)
+    public override void Kill(Vector3 from)
     {
-        killedBy.Add(other);
+        killedBy.Add(from);
         isDead = true;
     }
 
-    public override void Die()
-    {
-        deaths++;
-        base.Die();
-    }
+    public override void Die(string anim) => deaths.Add(anim);
 }

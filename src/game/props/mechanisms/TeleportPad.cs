@@ -31,12 +31,12 @@ public sealed class TeleportPad : Component
     {
         t = transform.childCount > 0 ? transform.GetChild(0) : null;
         position = transform.position;
-        wps = Route.PointsOf(waypoint);
+        wps = Patrol.PointsOf(waypoint);
     }
 
     protected override void Update()
     {
-        Route.Step(transform, wps, ref count, speed);
+        Patrol.Step(transform, wps, ref count, speed);
         position = transform.position;
     }
 

@@ -39,6 +39,7 @@ public sealed class BearTrap : Component
             t2.localRotationZ -= SnapStep;
             yield return null;
         }
-        victim.Kill(gameObject);
+        if (victim is Spider spider) spider.instantKill = true;
+        victim.Kill(victim.transform.position);
     }
 }

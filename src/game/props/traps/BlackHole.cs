@@ -67,7 +67,7 @@ public sealed class BlackHole : Component, IOnActivated
             t.localRotationZ += SpinPerFrame;
             yield return null;
         }
-        victim?.Die();
+        victim?.Die("default");
         obj.SetActive(false);
         if (victim is Hero || obj.CompareTag("Princess")) CurrentLevel.Map?.Lose();
     }

@@ -66,7 +66,7 @@ public class Bomb : Component
         {
             float a = i * RayStep * Transform.Deg2Rad;
             var hit = Physics2D.Raycast(new Vector2(o.X, o.Y), new Vector2(MathF.Sin(a), MathF.Cos(a)), distance);
-            if (hit) blast.Reach(hit.collider!, gameObject);
+            if (hit) blast.Reach(hit.collider!);
         }
         blast.Finish(crashWallSFXs, force);
     }
@@ -79,7 +79,7 @@ public class Bomb : Component
         private bool chestHit;
         private readonly List<Collider2D> pushed = new();
 
-        public void Reach(Collider2D hit, GameObject bomb)
+        public void Reach(Collider2D hit)
         {
             var target = hit.gameObject;
             if (hit.CompareTag("BrokenWall") && !walls.Contains(target))
@@ -93,13 +93,13 @@ public class Bomb : Component
                 // Only the first ray to reach the gold chest smashes it.
                 if (chestHit) return;
                 chestHit = true;
-                target.GetComponentInParent<WeightChest>()?.Kill(bomb);
+                target.GetComponentInParent<WeightChest>()?.Kill(origin);
             }
             else if (hit.GetComponent<Character>() is { } victim)
             {
                 if (victims.Contains(victim)) return;
                 victims.Add(victim);
-                victim.Kill(bomb);
+                victim.Kill(new Vector3(GoldGoblin.InstantKillX, 0f, 0f));
             }
             else if (!pushed.Contains(hit)) pushed.Add(hit);
         }

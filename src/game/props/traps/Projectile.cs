@@ -7,7 +7,7 @@ namespace Tamblin;
 /// A pooled body that flies straight from one impulse (no gravity) and vanishes on its first solid contact.
 /// Launch points are world points, whatever parent the pool keeps its pieces under.
 /// </summary>
-public abstract class Projectile : Component
+public abstract class Projectile : Component, IProjectile
 {
     [NonSerialized] public Rigidbody2D? rb;
     [NonSerialized] public CircleCollider2D? cc;
@@ -21,11 +21,11 @@ public abstract class Projectile : Component
         transform.position = pos;
         transform.rotationZ = MathF.Atan2(dir.Y, dir.X) * Transform.Rad2Deg;
         transform.localScale = Vector3.One;
-        Launch(impulse);
+        Launch(new Vector2(impulse.X, impulse.Y));
     }
 
     /// <summary>Fires from world point <paramref name="pos"/> unturned, facing as <paramref name="scale"/> says.</summary>
-    public void Shoot(Vector3 pos, Vector3 scale, Vector3 impulse)
+    public void Shoot(Vector3 pos, Vector3 scale, Vector2 impulse)
     {
         Cache();
         isHiding = false;
@@ -59,7 +59,7 @@ public abstract class Projectile : Component
         cc ??= GetComponent<CircleCollider2D>();
     }
 
-    private void Launch(Vector3 impulse)
+    private void Launch(Vector2 impulse)
     {
         gameObject.SetActive(true);
         if (rb != null)
@@ -71,7 +71,7 @@ public abstract class Projectile : Component
             rb.simulated = true;
         }
         if (cc != null) cc.enabled = true;
-        rb?.AddForce(new Vector2(impulse.X, impulse.Y), ForceMode2D.Impulse);
+        rb?.AddForce(impulse, ForceMode2D.Impulse);
     }
 
     private void Stop()

@@ -34,13 +34,13 @@ public abstract class SightTrap : Component
     {
         position = transform.position;
         vec = FiringLine();
-        wps = Route.PointsOf(waypoint);
+        wps = Patrol.PointsOf(waypoint);
     }
 
     protected override void Update()
     {
         if (!isActive) return;
-        Route.Step(transform, wps, ref count, speed);
+        Patrol.Step(transform, wps, ref count, speed);
         position = transform.position;
         var origin = position + vec * offset;
         var hit = Physics2D.Raycast(new Vector2(origin.X, origin.Y), new Vector2(vec.X, vec.Y), SightRange, mask);

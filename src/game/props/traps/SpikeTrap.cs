@@ -20,7 +20,7 @@ public sealed class SpikeTrap : Component, IOnActivated
     {
         var victim = other.GetComponent<Character>();
         if (victim == null || victim.isDead) return;
-        victim.Kill(gameObject);
+        victim.Kill(other.transform.position);
     }
 
     public void Shut()

@@ -26,7 +26,8 @@ public sealed class DeadPotion : Bomb
             var victim = hit.collider.GetComponent<Character>();
             if (victim == null || reached.Contains(victim)) continue;
             reached.Add(victim);
-            victim.Kill(gameObject);
+            victim.dieTimer = 0f;
+            victim.Kill(o);
         }
     }
 }

@@ -3,7 +3,7 @@ using Tamblin.Platform;
 namespace Tamblin;
 
 /// <summary>The hero's sword lying in the level: lava burns it, and losing it loses the level.</summary>
-public sealed class Sword : Component
+public sealed class Sword : Component, IBurnable
 {
     public const float DropImpulse = 3f;   // normal impulse of a landing that clangs
     public const float DropVolume = 0.5f;

@@ -27,7 +27,6 @@ public sealed class WeightChest : Character
     [NonSerialized] public float percent;
     [NonSerialized] public Vector3 pos;
     public SpriteRenderer? sr, sr2;
-    [NonSerialized] public bool canPlaySFX = true;
 
     protected override void OnEnable()
     {
@@ -75,7 +74,7 @@ public sealed class WeightChest : Character
     }
 
     /// <summary>Smashed by a blast: the level is lost.</summary>
-    public override void Kill(GameObject? other)
+    public override void Kill(Vector3 from)
     {
         if (isDead) return;
         PropSounds.Play(hurtSFX, 1f);
@@ -88,7 +87,7 @@ public sealed class WeightChest : Character
     }
 
     // Fire and falls do not hurt the gold chest.
-    public override void Die() { }
+    public override void Die(string anim) { }
 
     public override void Burn() { }
 }

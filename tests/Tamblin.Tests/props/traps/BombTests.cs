@@ -86,7 +86,8 @@ public sealed class BombTests : EngineTest
         bomb.Explode();
         runner.Run(3);
 
-        Assert.Single(near.killedBy);
+        // The gold goblin dies at once from a blow from this far side.
+        Assert.Equal(new[] { new Vector3(GoldGoblin.InstantKillX, 0f, 0f) }, near.killedBy);
         Assert.Empty(far.killedBy);
         Assert.False(wall.activeSelf);
         Assert.False(coin.activeSelf);

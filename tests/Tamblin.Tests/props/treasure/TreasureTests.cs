@@ -36,7 +36,8 @@ public sealed class TreasureTests : EngineTest
         potion.Explode();
         runner.Run(3);
 
-        Assert.Single(goblin.killedBy);
+        Assert.Equal(new[] { Vector3.Zero }, goblin.killedBy);
+        Assert.Equal(0f, goblin.dieTimer);
         Assert.Empty(chest.killedBy);
         Assert.True(wall.activeSelf);
         Assert.True(coin.activeSelf);

@@ -3,21 +3,12 @@ using Tamblin.Platform;
 
 namespace Tamblin;
 
-/// <summary>
-/// A prop's patrol: the world positions of a route object's children, of which the prop shuttles
-/// between the first two at a fixed step per frame.
-/// </summary>
-public static class Route
+/// <summary>A prop's patrol: it shuttles between the first two points of its route at a fixed step per frame.</summary>
+public static class Patrol
 {
     public const float Arrived = 0.1f; // units from a point that count as there
 
-    public static Vector3[] PointsOf(Transform? waypoint)
-    {
-        if (waypoint == null) return [];
-        var points = new Vector3[waypoint.childCount];
-        for (int i = 0; i < points.Length; i++) points[i] = waypoint.GetChild(i).position;
-        return points;
-    }
+    public static Vector3[] PointsOf(Transform? waypoint) => waypoint == null ? [] : Route.Points(waypoint.gameObject);
 
     /// <summary>One frame of the shuttle; <paramref name="count"/> counts the points reached.</summary>
     public static void Step(Transform mover, Vector3[] points, ref int count, float speed)
