@@ -50,6 +50,7 @@ public static class ItemTemplates
         var nugget = Root("Raw Gold", RawGoldTag, RawGoldMass);
         nugget.AddComponent<CircleCollider2D>().radius = RawGoldSize * RoundShare * NuggetAspect;
         Picture(nugget, "piece/gold_nugget", new Vector2(RawGoldSize, RawGoldSize * NuggetAspect), RawGoldTint);
+        nugget.AddComponent<Tamblin.RawGold>();
         return nugget;
     }
 

@@ -33,4 +33,16 @@ public sealed class LoosePieceTests : EngineTest
         Assert.True(sword.isDead);
         Assert.Equal(Sword.BurntLayer, sword.gameObject.layer);
     }
+
+    [Fact]
+    public void A_saw_takes_raw_gold_that_falls_on_it()
+    {
+        Wall("Blade", Vector2.Zero, new Vector2(2f, 0.4f), "Saw", trigger: true);
+        var nugget = Body("Raw Gold", new Vector2(0f, 1f), radius: 0.15f, tag: "RawGold").AddComponent<RawGold>();
+
+        runner.RunSeconds(1f);
+
+        Assert.True(nugget.isCollected);
+        Assert.False(nugget.gameObject.activeSelf);
+    }
 }
