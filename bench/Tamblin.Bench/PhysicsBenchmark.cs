@@ -55,7 +55,7 @@ internal static class PhysicsBenchmark
                 if (!bareFirst) bare.Add(Settled(() => MeasureBare(spawns, out bare.bytes)));
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{n,8} | {layer.Median,10:F3} / {layer.worst,8:F3} | {bare.Median,11:F3} / {bare.worst,8:F3} | {layer.Median / bare.Median,5:F2} | {layer.bytes,10} | {bare.bytes,10} | {layer.bytes - bare.bytes,7}"));
+                $"{n,8} | {layer.Median,10:F4} / {layer.worst,8:F3} | {bare.Median,11:F4} / {bare.worst,8:F3} | {layer.Median / bare.Median,5:F2} | {layer.bytes,10} | {bare.bytes,10} | {layer.bytes - bare.bytes,7}"));
         }
     }
 

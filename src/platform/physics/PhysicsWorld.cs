@@ -87,7 +87,6 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
             world.Step(dt);
             RunDeferred();
             AfterStep();
-            contacts.Collect();
             contacts.Dispatch();
         }
         finally
