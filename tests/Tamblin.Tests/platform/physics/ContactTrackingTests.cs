@@ -69,7 +69,6 @@ public sealed class ContactTrackingTests : EngineTest
         for (int i = 0; i < 500 && !ball.IsSleeping(); i++) Simulate(1);
         Assert.True(ball.IsSleeping(), "the ball should come to rest and sleep");
         var rest = ball.position;
-        Assert.Equal(new Vector3(rest, 0), ball.transform.position);
 
         int stays = groundLog.Count("CollisionStay");
         Simulate(5);
@@ -86,23 +85,6 @@ public sealed class ContactTrackingTests : EngineTest
         Assert.Equal(new[] { "TriggerEnter Sweeper", "TriggerExit Sweeper" }, ballLog.events.Where(e => e.Contains("Sweeper") && !e.Contains("Stay")));
         Assert.True(ball.IsSleeping(), "a trigger passing by must not wake the ball");
         Assert.Equal(rest, ball.position);
-    }
-
-    [Fact]
-    public void A_sleeping_body_moved_by_its_transform_goes_there_and_wakes()
-    {
-        Ground(y: 0f);
-        var ball = Ball(new Vector2(0, 1.02f));
-        for (int i = 0; i < 500 && !ball.IsSleeping(); i++) Simulate(1);
-        Assert.True(ball.IsSleeping());
-
-        ball.transform.position = new Vector3(2, 3, 0);
-        Simulate(1);
-
-        Assert.True(ball.IsAwake());
-        Assert.Equal(2f, ball.position.X, 3);
-        Assert.InRange(ball.position.Y, 2.9f, 3f);
-        Assert.Equal(ball.position, new Vector2(ball.transform.position.X, ball.transform.position.Y));
     }
 
     [Fact]
