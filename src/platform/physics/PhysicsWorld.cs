@@ -26,6 +26,7 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
     private readonly List<Action> deferred = new();
     private readonly int[] collisionMasks = new int[PhysicsSettings.LayerCount];
     private readonly ShapeBuilder builder = new();
+    private readonly ParentFrame parentFrame = new();
     private readonly ContactDispatcher contacts;
     private Body? ground;
     private bool stepping;
@@ -520,12 +521,17 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
         return pos;
     }
 
-    private static void WriteTransform(PhysicsBody h, Vector2 pos, float angle)
+    private void WriteTransform(PhysicsBody h, Vector2 pos, float angle)
     {
         var t = h.transform;
-        var p = t.position;
-        if (p.X != pos.X || p.Y != pos.Y) t.position = new Vector3(pos, p.Z);
-        if (angle != h.syncedAngle) t.rotationZ = angle * Transform.Rad2Deg;
+        bool turn = angle != h.syncedAngle;
+        if (t.parentRaw != null) parentFrame.Write(t, pos, angle * Transform.Rad2Deg, turn);
+        else
+        {
+            var p = t.localPosition;
+            if (p.X != pos.X || p.Y != pos.Y) t.localPosition = new Vector3(pos, p.Z);
+            if (turn) t.localRotationZ = angle * Transform.Rad2Deg;
+        }
         h.syncedPosition = pos;
         h.syncedAngle = angle;
         h.syncedVersion = t.Version;
