@@ -114,6 +114,34 @@ public sealed class BodyTests : EngineTest
         Assert.Equal(new Vector3(ball.position, 0), ball.transform.position);
     }
 
+    [Theory]
+    [InlineData(0f, 1f, 1f)]
+    [InlineData(30f, 1f, 1f)]
+    [InlineData(0f, -1f, 1f)]
+    [InlineData(45f, 2f, 2f)]
+    public void A_body_under_a_turned_scaled_or_mirrored_parent_keeps_its_transform_on_the_body(float parentAngle, float scaleX, float scaleY)
+    {
+        var holder = new GameObject("Holder");
+        holder.transform.position = new Vector3(1, 2, 3);
+        holder.transform.rotationZ = parentAngle;
+        holder.transform.localScale = new Vector3(scaleX, scaleY, 1);
+        var ball = Ball(new Vector2(0, 5), radius: 0.3f);
+        ball.transform.SetParent(holder.transform, true);
+        ball.angularVelocity = 90f;
+
+        for (int i = 1; i <= 30; i++)
+        {
+            Physics2D.Simulate(0.02f);
+            var p = ball.transform.position;
+            Assert.Equal(ball.position.X, p.X, 3);
+            Assert.Equal(ball.position.Y, p.Y, 3);
+            Assert.Equal(0f, p.Z, 4); // the ball kept its world depth when it joined the holder
+            Assert.Equal(ball.rotation, ball.transform.rotationZ, 2);
+            if (i % 10 == 0) holder.transform.position += new Vector3(0.5f, 0, 0);
+        }
+        Assert.True(ball.position.Y < 4.5f, "the ball should have fallen");
+    }
+
     [Fact]
     public void Kinematic_move_position_arrives_in_one_step_and_pushes_a_dynamic_body()
     {
