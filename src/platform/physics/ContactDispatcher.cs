@@ -82,7 +82,8 @@ internal sealed class ContactDispatcher
 
     /// <summary>
     /// The regular solve stores its impulses in the manifold before reporting them, so a report that
-    /// differs comes from a continuous-collision sub-step: keep the largest such impulse of the step.
+    /// differs comes from a continuous-collision sub-step: keep the largest such impulse of the step,
+    /// for pairs where someone reads contact points.
     /// </summary>
     private void OnPostSolve(Contact contact, ContactVelocityConstraint solved)
     {
@@ -91,7 +92,7 @@ internal sealed class ContactDispatcher
         bool differs = false;
         for (int i = 0; i < n; i++)
             if (solved.points[i].normalImpulse != m.Points[i].NormalImpulse) differs = true;
-        if (!differs) return;
+        if (!differs || !ReadsPoints(contact)) return;
         subStep.TryGetValue(contact, out var kept);
         kept.normal0 = Math.Max(kept.normal0, solved.points[0].normalImpulse);
         kept.tangent0 = solved.points[0].tangentImpulse;
@@ -102,6 +103,10 @@ internal sealed class ContactDispatcher
         }
         subStep[contact] = kept;
     }
+
+    private static bool ReadsPoints(Contact c)
+        => c.FixtureA.Tag is Collider2D x && c.FixtureB.Tag is Collider2D y
+        && ((x.ListenerHooks | y.ListenerHooks) & (ContactHooks.CollisionEnter | ContactHooks.CollisionStay)) != 0;
 
     private ContactPair Open(long key, Collider2D x, Collider2D y, bool trigger)
     {
