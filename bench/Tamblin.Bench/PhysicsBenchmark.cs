@@ -9,8 +9,10 @@ namespace Tamblin.Bench;
 
 /// <summary>
 /// Fluid-sized circles settling in a walled pool, stepped through the engine's physics layer and
-/// through bare Aether with identical bodies. Reports the median and worst step, their ratio, and
-/// the managed bytes the layer allocates per step once the pool runs.
+/// through bare Aether with identical bodies. Each count runs a few rounds, alternating which world
+/// goes first; it reports the median of the rounds' median steps, the worst step of all rounds,
+/// their ratio, and the managed bytes the layer allocates per step once the pool runs.
+/// Options: <c>--rounds N</c> (default 3).
 /// </summary>
 internal static class PhysicsBenchmark
 {
@@ -23,20 +25,77 @@ internal static class PhysicsBenchmark
     private const int WarmUpSteps = 100;
     private const int MeasuredSteps = 300;
     private const float AngularDrag = 0.05f; // the rigid body default, mirrored in the bare world
+    private const int DefaultRounds = 3;
+    private const int JitRounds = 4; // enough passes for the tiered JIT to settle on its final code
+    private const int JitWarmUpCount = 300;
+    private const int JitPauseMs = 150; // lets the background compiler install the optimised code
 
     public static void Run(string[] args)
     {
-        Console.WriteLine($"physics step, {MeasuredSteps} measured steps after {WarmUpSteps} warm-up, circles of radius {Radius}");
+        int rounds = ParseRounds(args);
+        Console.WriteLine($"physics step, {MeasuredSteps} measured steps after {WarmUpSteps} warm-up, {rounds} rounds, circles of radius {Radius}");
         Console.WriteLine("   count | layer median / worst ms | Aether median / worst ms | ratio | layer B/step | Aether B/step | ours");
-        MeasureBare(SpawnPoints(Counts[0]), out _); // compile both paths before anything is timed
-        MeasureLayer(SpawnPoints(Counts[0]), out _);
+        // Both paths run until the JIT has replaced its first, quick code; otherwise the first counts time the compiler.
+        for (int i = 0; i < JitRounds; i++)
+        {
+            MeasureBare(SpawnPoints(JitWarmUpCount), out _);
+            MeasureLayer(SpawnPoints(JitWarmUpCount), out _);
+            Thread.Sleep(JitPauseMs);
+        }
         foreach (int n in Counts)
         {
             var spawns = SpawnPoints(n);
-            var bare = MeasureBare(spawns, out long bareBytes);
-            var layer = MeasureLayer(spawns, out long layerBytes);
+            var bare = new Sample(rounds);
+            var layer = new Sample(rounds);
+            for (int r = 0; r < rounds; r++)
+            {
+                bool bareFirst = r % 2 == 0;
+                if (bareFirst) bare.Add(Settled(() => MeasureBare(spawns, out bare.bytes)));
+                layer.Add(Settled(() => MeasureLayer(spawns, out layer.bytes)));
+                if (!bareFirst) bare.Add(Settled(() => MeasureBare(spawns, out bare.bytes)));
+            }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{n,8} | {layer.median,10:F3} / {layer.worst,8:F3} | {bare.median,11:F3} / {bare.worst,8:F3} | {layer.median / bare.median,5:F2} | {layerBytes,10} | {bareBytes,10} | {layerBytes - bareBytes,7}"));
+                $"{n,8} | {layer.Median,10:F4} / {layer.worst,8:F3} | {bare.Median,11:F4} / {bare.worst,8:F3} | {layer.Median / bare.Median,5:F2} | {layer.bytes,10} | {bare.bytes,10} | {layer.bytes - bare.bytes,7}"));
+        }
+    }
+
+    private static int ParseRounds(string[] args)
+    {
+        int at = Array.IndexOf(args, "--rounds");
+        if (at < 0) return DefaultRounds;
+        if (at + 1 < args.Length && int.TryParse(args[at + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n > 0) return n;
+        throw new ArgumentException("--rounds needs a positive whole number");
+    }
+
+    /// <summary>Collects the previous run's garbage first, so no run pays for another's.</summary>
+    private static (double median, double worst) Settled(Func<(double median, double worst)> run)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return run();
+    }
+
+    /// <summary>The step times of one world over several rounds; bytes are the last round's (they repeat).</summary>
+    private sealed class Sample(int rounds)
+    {
+        private readonly List<double> medians = new(rounds);
+        public double worst;
+        public long bytes;
+
+        public void Add((double median, double worst) run)
+        {
+            medians.Add(run.median);
+            worst = Math.Max(worst, run.worst);
+        }
+
+        public double Median
+        {
+            get
+            {
+                medians.Sort();
+                return medians[medians.Count / 2];
+            }
         }
     }
 

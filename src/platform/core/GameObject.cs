@@ -15,6 +15,9 @@ public sealed class GameObject : EngineObject
     /// <summary>The scene the object lives in; null for detached template originals.</summary>
     public Scene? Scene { get; internal set; }
 
+    /// <summary>Bumped whenever any object gains or loses a component, so caches of what components listen for can tell they are stale.</summary>
+    internal static int ComponentListVersion { get; private set; }
+
     /// <summary>True while the object is being built (by a template or a copy): no lifecycle calls yet.</summary>
     internal bool IsUnderConstruction { get; set; }
 
@@ -94,11 +97,16 @@ public sealed class GameObject : EngineObject
         if (component is Transform) throw new ArgumentException("an object has exactly one transform");
         component.Attach(this);
         components.Add(component);
+        ComponentListVersion++;
         Scene?.OnComponentAdded(component);
         return component;
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        ComponentListVersion++;
+    }
 
     public T? GetComponent<T>() where T : class
     {

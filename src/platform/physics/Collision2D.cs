@@ -4,8 +4,8 @@ namespace Tamblin.Platform;
 
 /// <summary>
 /// A contact between two colliders, seen from the one that receives the callback (<see cref="otherCollider"/>);
-/// <see cref="collider"/> is the incoming one. The engine reuses these objects from step to step:
-/// read them inside the callback and copy what you keep.
+/// <see cref="collider"/> is the incoming one. The engine fills the same object for every collision
+/// callback: read it inside the callback and copy what you keep.
 /// </summary>
 public sealed class Collision2D
 {

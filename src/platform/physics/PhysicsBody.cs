@@ -14,6 +14,8 @@ internal sealed class PhysicsBody
     public readonly Transform transform;
     public readonly Rigidbody2D? rigidbody;
     public readonly List<Collider2D> colliders = new(2);
+    /// <summary>Colliders on other objects than the body's (children): their placement is checked every step.</summary>
+    public int foreignColliders;
 
     /// <summary>The transform's version when physics last read or wrote its pose.</summary>
     public int syncedVersion;
@@ -24,6 +26,12 @@ internal sealed class PhysicsBody
     public Vector2 preVelocity;
     public float preAngularVelocity;
     public Vector2 prePosition;
+    /// <summary>Awake when the step began; a body asleep before and after the step has not moved.</summary>
+    public bool wasAwake;
+    /// <summary>The rigid body's gravity scale, kept here so the step need not visit the component.</summary>
+    public float gravityScale = 1f;
+    /// <summary>MovePosition / MoveRotation was asked for; the next step starts the move.</summary>
+    public bool moveRequested;
     /// <summary>A MovePosition / MoveRotation is running this step; the body's own velocities come back after it.</summary>
     public bool moving;
     public nkast.Aether.Physics2D.Common.Vector2 savedVelocity;

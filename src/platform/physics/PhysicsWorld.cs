@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Joints;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
@@ -25,6 +26,7 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
     private readonly List<Action> deferred = new();
     private readonly int[] collisionMasks = new int[PhysicsSettings.LayerCount];
     private readonly ShapeBuilder builder = new();
+    private readonly ParentFrame parentFrame = new();
     private readonly ContactDispatcher contacts;
     private Body? ground;
     private bool stepping;
@@ -87,7 +89,6 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
             world.Step(dt);
             RunDeferred();
             AfterStep();
-            contacts.Collect();
             contacts.Dispatch();
         }
         finally
@@ -137,6 +138,8 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
         var host = CreateHost(t, Rigidbody2D.ToAether(rb.bodyType), rb);
         rb.Configure(host.body);
         rb.host = host;
+        host.gravityScale = rb.gravityScale;
+        host.moveRequested = rb.hasMoveTarget || rb.hasRotationTarget;
         // Colliders below that rode on an ancestor's body or had their own now ride on this one.
         foreach (var c in rb.GetComponentsInChildren<Collider2D>())
         {
@@ -160,6 +163,7 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
             rehome.Add(c);
         }
         host.colliders.Clear();
+        host.foreignColliders = 0;
         RemoveHost(host);
         rb.host = null;
     }
@@ -231,6 +235,7 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
         host ??= NearestRigidbodyHost(c) ?? CreateHost(c.transform, BodyType.Static, null);
         c.host = host;
         host.colliders.Add(c);
+        if (c.transform != host.transform) host.foreignColliders++;
         c.ForgetListeners();
         BuildFixtures(c);
         if (host.rigidbody != null) ApplyMass(host.rigidbody);
@@ -241,6 +246,7 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
         var host = c.host!;
         DestroyFixtures(c);
         host.colliders.Remove(c);
+        if (c.transform != host.transform) host.foreignColliders--;
         c.host = null;
         if (host.rigidbody == null) RemoveHost(host);
         else ApplyMass(host.rigidbody);
@@ -391,29 +397,46 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
         if (pendingJoints.Count > 0) RetryPendingJoints();
     }
 
+    /// <summary>
+    /// Bodies follow transforms that game code moved, then record their pre-step state and start moves.
+    /// A collider on the body's own object keeps its placement while that transform is unchanged, so
+    /// only colliders on other objects are checked every step.
+    /// </summary>
     private void BeforeStep(float dt)
     {
         float invDt = 1f / dt;
-        var g = world.Gravity;
-        for (int i = 0; i < bodies.Count; i++)
+        // Nothing below adds or removes bodies, so the list is walked as a span.
+        foreach (var h in CollectionsMarshal.AsSpan(bodies))
         {
-            var h = bodies[i];
-            var b = h.body;
-            if (h.transform.Version != h.syncedVersion) FollowTransform(h);
-            var cols = h.colliders;
-            for (int k = 0; k < cols.Count; k++)
-                if (cols[k].transform.Version != cols[k].syncedVersion) Refit(cols[k]);
+            if (h.transform.Version != h.syncedVersion)
+            {
+                FollowTransform(h);
+                RefitColliders(h);
+            }
+            else if (h.foreignColliders > 0) RefitColliders(h);
 
-            var rb = h.rigidbody;
-            if (rb == null) continue;
+            if (h.rigidbody == null) continue;
+            var b = h.body;
             h.prePosition = b.Position.ToNumerics();
             h.preVelocity = b.LinearVelocity.ToNumerics();
             h.preAngularVelocity = b.AngularVelocity;
-            if (rb.hasMoveTarget || rb.hasRotationTarget) BeginMove(h, rb, invDt);
-            float scale = rb.gravityScale;
-            if (scale != 1f && scale != 0f && b.BodyType == BodyType.Dynamic && b.Awake && b.Enabled)
-                b.ApplyForce(g * ((scale - 1f) * b.Mass));
+            if (h.moveRequested)
+            {
+                h.moveRequested = false;
+                BeginMove(h, h.rigidbody, invDt);
+            }
+            h.wasAwake = b.Awake;
+            float scale = h.gravityScale;
+            if (scale != 1f && scale != 0f && h.wasAwake && b.BodyType == BodyType.Dynamic && b.Enabled)
+                b.ApplyForce(world.Gravity * ((scale - 1f) * b.Mass));
         }
+    }
+
+    private void RefitColliders(PhysicsBody h)
+    {
+        var cols = h.colliders;
+        for (int k = 0; k < cols.Count; k++)
+            if (cols[k].transform.Version != cols[k].syncedVersion) Refit(cols[k]);
     }
 
     private void FollowTransform(PhysicsBody h)
@@ -453,6 +476,7 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
 
     private static void BeginMove(PhysicsBody h, Rigidbody2D rb, float invDt)
     {
+        if (!rb.hasMoveTarget && !rb.hasRotationTarget) return;
         var b = h.body;
         h.savedVelocity = b.LinearVelocity;
         h.savedAngularVelocity = b.AngularVelocity;
@@ -465,9 +489,9 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
 
     private void AfterStep()
     {
-        for (int i = 0; i < bodies.Count; i++)
+        // Nothing below adds or removes bodies, so the list is walked as a span.
+        foreach (var h in CollectionsMarshal.AsSpan(bodies))
         {
-            var h = bodies[i];
             var rb = h.rigidbody;
             if (rb == null) continue;
             var b = h.body;
@@ -477,6 +501,7 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
                 b.AngularVelocity = h.savedAngularVelocity;
                 h.moving = false;
             }
+            if (!h.wasAwake && !b.Awake) continue;
             if (b.BodyType == BodyType.Static || !b.Enabled) continue;
             var pos = b.Position.ToNumerics();
             var frozen = rb.constraints & RigidbodyConstraints2D.FreezePosition;
@@ -496,12 +521,17 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
         return pos;
     }
 
-    private static void WriteTransform(PhysicsBody h, Vector2 pos, float angle)
+    private void WriteTransform(PhysicsBody h, Vector2 pos, float angle)
     {
         var t = h.transform;
-        var p = t.position;
-        if (p.X != pos.X || p.Y != pos.Y) t.position = new Vector3(pos, p.Z);
-        if (angle != h.syncedAngle) t.rotationZ = angle * Transform.Rad2Deg;
+        bool turn = angle != h.syncedAngle;
+        if (t.parentRaw != null) parentFrame.Write(t, pos, angle * Transform.Rad2Deg, turn);
+        else
+        {
+            var p = t.localPosition;
+            if (p.X != pos.X || p.Y != pos.Y) t.localPosition = new Vector3(pos, p.Z);
+            if (turn) t.localRotationZ = angle * Transform.Rad2Deg;
+        }
         h.syncedPosition = pos;
         h.syncedAngle = angle;
         h.syncedVersion = t.Version;

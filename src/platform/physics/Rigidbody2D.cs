@@ -67,7 +67,9 @@ public sealed class Rigidbody2D : Component
         set
         {
             _gravityScale = value;
-            if (Body != null) Body.IgnoreGravity = value == 0f;
+            if (host == null) return;
+            host.body.IgnoreGravity = value == 0f;
+            host.gravityScale = value;
         }
     }
 
@@ -177,6 +179,7 @@ public sealed class Rigidbody2D : Component
     {
         moveTarget = target;
         hasMoveTarget = true;
+        if (host != null) host.moveRequested = true;
     }
 
     /// <summary>Turns the body to the angle (degrees) during the next step.</summary>
@@ -184,6 +187,7 @@ public sealed class Rigidbody2D : Component
     {
         rotationTarget = angle;
         hasRotationTarget = true;
+        if (host != null) host.moveRequested = true;
     }
 
     public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)

@@ -66,6 +66,83 @@ public sealed class BodyTests : EngineTest
     }
 
     [Fact]
+    public void A_child_collider_moved_on_its_rigid_body_is_rebuilt_where_it_went()
+    {
+        var cart = new GameObject("Cart");
+        cart.AddComponent<Rigidbody2D>().gravityScale = 0f;
+        var wheel = new GameObject("Wheel");
+        wheel.transform.SetParent(cart.transform, false);
+        var circle = wheel.AddComponent<CircleCollider2D>();
+        circle.radius = 0.25f;
+        Physics2D.Simulate(0.02f);
+        Assert.Same(circle, Physics2D.OverlapPoint(Vector2.Zero));
+
+        wheel.transform.localPosition = new Vector3(2, 0, 0);
+        Physics2D.Simulate(0.02f);
+
+        Assert.Null(Physics2D.OverlapPoint(Vector2.Zero));
+        Assert.Same(circle, Physics2D.OverlapPoint(new Vector2(2, 0)));
+    }
+
+    [Fact]
+    public void A_sleeping_body_moved_by_its_transform_goes_there_and_wakes()
+    {
+        Ground(y: 0f);
+        var ball = Ball(new Vector2(0, 1.02f));
+        for (int i = 0; i < 500 && !ball.IsSleeping(); i++) Physics2D.Simulate(0.02f);
+        Assert.True(ball.IsSleeping());
+
+        ball.transform.position = new Vector3(2, 3, 0);
+        Physics2D.Simulate(0.02f);
+
+        Assert.True(ball.IsAwake());
+        Assert.Equal(2f, ball.position.X, 3);
+        Assert.InRange(ball.position.Y, 2.9f, 3f);
+        Assert.Equal(ball.position, new Vector2(ball.transform.position.X, ball.transform.position.Y));
+    }
+
+    [Fact]
+    public void A_body_that_falls_asleep_while_drifting_leaves_its_transform_where_it_stopped()
+    {
+        var ball = Ball(new Vector2(0, 0));
+        ball.gravityScale = 0f;
+        ball.velocity = new Vector2(0.005f, 0); // below the sleep threshold: it drifts until it sleeps
+        for (int i = 0; i < 200 && !ball.IsSleeping(); i++) Physics2D.Simulate(0.02f);
+        Assert.True(ball.IsSleeping());
+        Assert.True(ball.position.X > 0f);
+
+        Assert.Equal(new Vector3(ball.position, 0), ball.transform.position);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, 1f)]
+    [InlineData(30f, 1f, 1f)]
+    [InlineData(0f, -1f, 1f)]
+    [InlineData(45f, 2f, 2f)]
+    public void A_body_under_a_turned_scaled_or_mirrored_parent_keeps_its_transform_on_the_body(float parentAngle, float scaleX, float scaleY)
+    {
+        var holder = new GameObject("Holder");
+        holder.transform.position = new Vector3(1, 2, 3);
+        holder.transform.rotationZ = parentAngle;
+        holder.transform.localScale = new Vector3(scaleX, scaleY, 1);
+        var ball = Ball(new Vector2(0, 5), radius: 0.3f);
+        ball.transform.SetParent(holder.transform, true);
+        ball.angularVelocity = 90f;
+
+        for (int i = 1; i <= 30; i++)
+        {
+            Physics2D.Simulate(0.02f);
+            var p = ball.transform.position;
+            Assert.Equal(ball.position.X, p.X, 3);
+            Assert.Equal(ball.position.Y, p.Y, 3);
+            Assert.Equal(0f, p.Z, 4); // the ball kept its world depth when it joined the holder
+            Assert.Equal(ball.rotation, ball.transform.rotationZ, 2);
+            if (i % 10 == 0) holder.transform.position += new Vector3(0.5f, 0, 0);
+        }
+        Assert.True(ball.position.Y < 4.5f, "the ball should have fallen");
+    }
+
+    [Fact]
     public void Kinematic_move_position_arrives_in_one_step_and_pushes_a_dynamic_body()
     {
         var mover = Ball(new Vector2(0, 0), name: "Mover");
