@@ -15,7 +15,7 @@ public sealed class TextLayoutTests
     private static List<TextRun> Plain(string text) => [new TextRun(text, null, null, false)];
 
     private static string Describe(IEnumerable<TextPiece> pieces)
-        => string.Join(" ", pieces.Select(p => $"{(p.IsSprite ? "#" + p.Sprite : p.Text)}@{p.X:0.#},{p.Y:0.#}"));
+        => string.Join(" ", pieces.Select(p => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{(p.IsSprite ? "#" + p.Sprite : p.Text)}@{p.X:0.#},{p.Y:0.#}")));
 
     [Theory]
     [InlineData("aaa bbb ccc", 40f, HorizontalWrapMode.Wrap, "aaa@0,0 bbb@20,0 ccc@0,10")]
