@@ -90,8 +90,19 @@ public sealed class GameController : Component
         currentEarnedCoin = 0;
         currentLevel = level;
         Log.Write("PREARE LEVEL " + level);
-        levelManager?.SetUp(level, (int)mode);
+        if (levelManager != null && !levelManager.SetUp(level, (int)mode))
+        {
+            ShowBrokenLevel(level, mode);
+            return;
+        }
         GameUI.Instance?.SetUp(level, mode);
+    }
+
+    /// <summary>A level whose template does not load: say so and go home rather than show an empty play.</summary>
+    private void ShowBrokenLevel(int level, GameMode mode)
+    {
+        Controller.Instance?.SetUpHome();
+        MessagePanel.Instance?.SetUp($"Level {LevelPath.Of(level, mode)} could not be loaded.", MessagePanel.StandardTitle);
     }
 
     public void Clear()

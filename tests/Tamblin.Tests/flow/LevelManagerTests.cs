@@ -82,3 +82,27 @@ public class LevelManagerTests : FlowTest
         }
     }
 }
+
+public class BrokenLevelTests : FlowTest
+{
+    [Fact]
+    public void A_level_whose_template_does_not_load_says_so_and_goes_home()
+    {
+        Levels.templateSource = path => throw new ContentException("content/levels/" + path + ".json", "field 'type': unknown component type 'Nope'");
+        var previous = Log.Sink;
+        Log.Sink = _ => { };
+        try
+        {
+            Start(1);
+            runner.RunSeconds(0.5f);
+        }
+        finally
+        {
+            Log.Sink = previous;
+        }
+        Assert.Null(Levels.selectedLevelMap);
+        Assert.True(MessagePanel.Instance!.gameObject.activeSelf);
+        Assert.Contains("Block/Level 1", MessagePanel.Instance.messageText!.text);
+        Assert.True(MenuController.Instance!.home!.gameObject.activeSelf);
+    }
+}
