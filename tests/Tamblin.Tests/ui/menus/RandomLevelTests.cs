@@ -34,7 +34,8 @@ public sealed class RandomLevelTests : MenuTest
         RandomLevelPanel.Instance.PlayRandom();
 
         var level = StartedLevel();
-        Assert.Contains(level, new[] { "Block/Level 1", "Block/Level 2", "Block/Level 3" });
+        int last = Levels.GetTotalLevel(GameMode.Block);
+        Assert.Contains(level, Enumerable.Range(1, last - 1).Select(n => LevelPath.Of(n, GameMode.Block))); // any level below the last
         Assert.Single(started);
         Assert.True(Game.isRandom);
         Assert.False(RandomLevelPanel.Instance.gameObject.activeSelf);
