@@ -12,6 +12,8 @@ public sealed class Coroutine : YieldInstruction
     internal Func<bool>? waitCondition;
     internal bool conditionValue;
     internal Coroutine? waitFor;
+    /// <summary>The frame (or physics step, for a step wait) on which the current wait began.</summary>
+    internal int yieldStamp;
 
     internal Coroutine(Component owner, IEnumerator routine)
     {

@@ -8,7 +8,6 @@ public sealed class CoroutineScheduler
     private readonly List<Coroutine> running = new();
     private Coroutine[] buffer = new Coroutine[16];
     private int fixedStepCount;
-    private readonly Dictionary<Coroutine, int> yieldStamp = new(ReferenceEqualityComparer.Instance);
 
     public int Count => running.Count;
 
@@ -41,7 +40,6 @@ public sealed class CoroutineScheduler
     {
         foreach (var co in running) co.IsDone = true;
         running.Clear();
-        yieldStamp.Clear();
     }
 
     private enum Phase { Frame, Fixed, EndOfFrame }
@@ -58,14 +56,12 @@ public sealed class CoroutineScheduler
             if (co.IsDone || !Ready(co, phase)) continue;
             Advance(co);
         }
-        running.RemoveAll(c => c.IsDone);
-        if (yieldStamp.Count > running.Count * 2 + 16)
-            foreach (var key in yieldStamp.Keys.Where(k => k.IsDone).ToList()) yieldStamp.Remove(key);
+        running.RemoveAll(static c => c.IsDone);
     }
 
     private bool Ready(Coroutine co, Phase phase)
     {
-        int stamp = yieldStamp.GetValueOrDefault(co);
+        int stamp = co.yieldStamp;
         switch (co.wait)
         {
             case Coroutine.WaitKind.FixedStep:
@@ -123,7 +119,7 @@ public sealed class CoroutineScheduler
     {
         co.waitCondition = null;
         co.waitFor = null;
-        yieldStamp[co] = current is WaitForFixedUpdate ? fixedStepCount : Time.frameCount;
+        co.yieldStamp = current is WaitForFixedUpdate ? fixedStepCount : Time.frameCount;
         switch (current)
         {
             case WaitForSeconds w:

@@ -59,13 +59,13 @@ public sealed class Scene
             steps++;
         }
 
-        foreach (var s in systems) Guard(() => s.BeforeUpdate(), s);
+        RunSystems(SystemHook.BeforeUpdate, 0f);
         RunPendingStarts();
-        Call(updates, static c => c.Update());
+        Call(updates, Callback.Update);
         Scheduler.ResumeFrame();
         DelayedCalls.Run();
-        Call(lateUpdates, static c => c.LateUpdate());
-        foreach (var s in systems) Guard(() => s.AfterLateUpdate(), s);
+        Call(lateUpdates, Callback.LateUpdate);
+        RunSystems(SystemHook.AfterLateUpdate, 0f);
     }
 
     /// <summary>After drawing: end-of-frame sequences, then the destroys asked for during the frame.</summary>
@@ -80,8 +80,8 @@ public sealed class Scene
     {
         Time.BeginFixedStep();
         RunPendingStarts();
-        Call(fixedUpdates, static c => c.FixedUpdate());
-        foreach (var s in systems) Guard(() => s.FixedStep(dt), s);
+        Call(fixedUpdates, Callback.FixedUpdate);
+        RunSystems(SystemHook.FixedStep, dt);
         Scheduler.ResumeFixedStep();
         Time.EndFixedStep();
     }
@@ -99,12 +99,12 @@ public sealed class Scene
                 batch[i] = null!;
                 if (c.started || !c.isActiveAndEnabled) continue;
                 c.started = true;
-                Guard(c.Start, c);
+                Run(c, Callback.Start);
             }
         }
     }
 
-    private static void Call(ComponentList list, Action<Component> call)
+    private static void Call(ComponentList list, Callback callback)
     {
         var items = list.Snapshot(out int n);
         for (int i = 0; i < n; i++)
@@ -112,15 +112,52 @@ public sealed class Scene
             var c = items[i];
             items[i] = null!;
             if (!c.started || !c.isActiveAndEnabled) continue;
-            try { call(c); }
-            catch (Exception e) { Engine.Report(e, c.ToString()); }
+            Run(c, callback);
         }
     }
 
-    private static void Guard(Action action, object who)
+    // Callbacks are named by value rather than passed as delegates, so the frame loop allocates nothing.
+    private enum Callback { Awake, OnEnable, Start, FixedUpdate, Update, LateUpdate, OnDisable, OnDestroy }
+
+    private enum SystemHook { FixedStep, BeforeUpdate, AfterLateUpdate, SceneCleared }
+
+    private static void Run(Component c, Callback callback)
     {
-        try { action(); }
-        catch (Exception e) { Engine.Report(e, who.ToString() ?? "?"); }
+        try
+        {
+            switch (callback)
+            {
+                case Callback.Awake: c.Awake(); break;
+                case Callback.OnEnable: c.OnEnable(); break;
+                case Callback.Start: c.Start(); break;
+                case Callback.FixedUpdate: c.FixedUpdate(); break;
+                case Callback.Update: c.Update(); break;
+                case Callback.LateUpdate: c.LateUpdate(); break;
+                case Callback.OnDisable: c.OnDisable(); break;
+                case Callback.OnDestroy: c.OnDestroy(); break;
+            }
+        }
+        catch (Exception e) { Engine.Report(e, c.ToString()); }
+    }
+
+    /// <summary>Runs one hook of every system in order; a system added meanwhile joins at once.</summary>
+    private void RunSystems(SystemHook hook, float dt)
+    {
+        for (int i = 0; i < systems.Count; i++)
+        {
+            var s = systems[i];
+            try
+            {
+                switch (hook)
+                {
+                    case SystemHook.FixedStep: s.FixedStep(dt); break;
+                    case SystemHook.BeforeUpdate: s.BeforeUpdate(); break;
+                    case SystemHook.AfterLateUpdate: s.AfterLateUpdate(); break;
+                    case SystemHook.SceneCleared: s.SceneCleared(); break;
+                }
+            }
+            catch (Exception e) { Engine.Report(e, s.ToString() ?? "?"); }
+        }
     }
 
     // ---------------- objects entering and leaving ----------------
@@ -182,7 +219,7 @@ public sealed class Scene
         {
             var c = components[i];
             if (active) Activate(c);
-            else Deactivate(c);
+            else Disable(c);
         }
         if (!active)
         {
@@ -199,7 +236,7 @@ public sealed class Scene
         if (!c.awoken)
         {
             c.awoken = true;
-            Guard(c.Awake, c);
+            Run(c, Callback.Awake);
             if (!c.gameObject.activeInHierarchy) return; // Awake may deactivate its own object
         }
         if (c.enabled) Enable(c);
@@ -214,10 +251,8 @@ public sealed class Scene
         if ((c.hooks & LifecycleHooks.Update) != 0) updates.Add(c);
         if ((c.hooks & LifecycleHooks.LateUpdate) != 0) lateUpdates.Add(c);
         if (!c.started && c is not Transform) pendingStart.Add(c);
-        Guard(c.OnEnable, c);
+        Run(c, Callback.OnEnable);
     }
-
-    private void Deactivate(Component c) => Disable(c);
 
     private void Disable(Component c)
     {
@@ -226,7 +261,7 @@ public sealed class Scene
         if ((c.hooks & LifecycleHooks.FixedUpdate) != 0) fixedUpdates.Remove(c);
         if ((c.hooks & LifecycleHooks.Update) != 0) updates.Remove(c);
         if ((c.hooks & LifecycleHooks.LateUpdate) != 0) lateUpdates.Remove(c);
-        Guard(c.OnDisable, c);
+        Run(c, Callback.OnDisable);
     }
 
     // ---------------- destroy ----------------
@@ -283,7 +318,7 @@ public sealed class Scene
         if (c.awoken && !c.destroyedCalled)
         {
             c.destroyedCalled = true;
-            Guard(c.OnDestroy, c);
+            Run(c, Callback.OnDestroy);
         }
         c.IsDestroyed = true;
         pendingStart.Remove(c);
@@ -299,7 +334,7 @@ public sealed class Scene
         foreach (var go in roots.ToArray())
             if (!persistent.Contains(go)) DestroyNow(go);
         pendingDestroy.RemoveAll(p => p.obj.IsDestroyed);
-        foreach (var s in systems) Guard(s.SceneCleared, s);
+        RunSystems(SystemHook.SceneCleared, 0f);
         Name = sceneName;
         build(this);
     }

@@ -82,7 +82,7 @@ public sealed class AnimatorTests : EngineTest
     [Fact]
     public void Unknown_trigger_and_state_are_logged_once_and_ignored()
     {
-        using var log = new Tamblin.Tests.Platform.LogCapture();
+        using var log = new Tamblin.Tests.LogCapture();
         var (_, animator, _, _) = MakePanel();
         runner.Step();
 

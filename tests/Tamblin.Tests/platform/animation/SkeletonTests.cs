@@ -54,7 +54,7 @@ public sealed class SkeletonTests : EngineTest
     [Fact]
     public void Unknown_skin_animation_and_attachment_are_logged_once_and_change_nothing()
     {
-        using var log = new Tamblin.Tests.Platform.LogCapture();
+        using var log = new Tamblin.Tests.LogCapture();
         var go = new GameObject("hero");
         var anim = go.AddComponent<SkeletonAnimation>();
         anim.skeletonData = TestRig.Load();
@@ -99,7 +99,7 @@ public sealed class SkeletonTests : EngineTest
     [Fact]
     public void A_rig_that_does_not_load_is_logged_and_play_goes_on()
     {
-        using var log = new Tamblin.Tests.Platform.LogCapture();
+        using var log = new Tamblin.Tests.LogCapture();
         var anim = new GameObject("ghost").AddComponent<SkeletonAnimation>();
         anim.skeletonDataPath = "no-such-rig";
         runner.Step();

@@ -1,6 +1,6 @@
 using Tamblin.Platform;
 
-namespace Tamblin.Tests.Platform.Storage;
+namespace Tamblin.Tests;
 
 /// <summary>Collects log lines while it lives, then puts the previous sink back.</summary>
 public sealed class LogCapture : IDisposable
