@@ -149,21 +149,6 @@ public class GoblinTests : CharacterTest
     }
 
     [Fact]
-    public void A_pooled_arrow_that_hits_a_goblin_kills_it()
-    {
-        var arrows = ArrowPool();
-        var goblin = SpawnGoblin(1f);
-        runner.Step();
-        var arrow = arrows.Get(RockSpawner.ArrowKind)!.GetComponent<Arrow>()!;
-        var y = goblin.rb!.position.Y;
-
-        arrow.ShootAngle(new Vector3(-1f, y, 0f), Vector3.UnitX, new Vector3(15f, 0f, 0f));
-
-        Assert.True(runner.RunUntil(() => goblin.isDead, 60));
-        Assert.Equal(1, level.checks);
-    }
-
-    [Fact]
     public void An_archer_shoots_a_pooled_arrow_the_way_it_faces_about_once_a_second()
     {
         var arrows = ArrowPool();

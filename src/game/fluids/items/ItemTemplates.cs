@@ -13,7 +13,6 @@ public static class ItemTemplates
 {
     public const string CoinTag = MetaballParticleClass.CoinTag;
     public const string RawGoldTag = "RawGold";
-    public const string ArrowTag = "Saw";      // the characters die of what carries this tag on contact
     public const string PieceSortingLayer = "Level";
 
     public const float ArrowLength = 0.6f, ArrowMass = 0.2f, ArrowTipRadius = 0.05f;
@@ -34,8 +33,7 @@ public static class ItemTemplates
     /// <summary>An arrow flying along its right axis: the body and the tip's collider on the root, the picture on its first child.</summary>
     public static GameObject Arrow()
     {
-        var arrow = Root("Arrow", ArrowTag, ArrowMass);
-        arrow.AddComponent<Arrow>();
+        var arrow = Root("Arrow", "", ArrowMass);
         var tip = arrow.AddComponent<CircleCollider2D>();
         tip.radius = ArrowTipRadius;
         tip.offset = new Vector2(ArrowLength / 2f - ArrowTipRadius, 0f);

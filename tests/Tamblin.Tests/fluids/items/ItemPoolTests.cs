@@ -21,7 +21,7 @@ public class ItemPoolTests : EngineTest
         { false, RockSpawner.RockKind, "Rock", MetaballParticleClass.RockTag },
         { false, RockSpawner.GasKind, "Gas", ToxicParticle.Tag },
         { false, RockSpawner.FrostKind, "Frost", FrostParticle.Tag },
-        { false, RockSpawner.ArrowKind, "Arrow", ItemTemplates.ArrowTag },
+        { false, RockSpawner.ArrowKind, "Arrow", GameObject.Untagged },
         { false, RockSpawner.RawGoldKind, "Raw Gold", ItemTemplates.RawGoldTag },
         { false, RockSpawner.CannonBallKind, "Cannon Ball", GameObject.Untagged },
         { true, GoldSpawner.CoinKind, "Coin", ItemTemplates.CoinTag },
