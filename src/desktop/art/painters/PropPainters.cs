@@ -34,22 +34,22 @@ public static class PropPainters
         {
             var tint = color;
             r.Add($"prop/teleport_pad_{name}", 192, 96, PixelsPerUnit, c => TeleportPad(c, tint));
-            r.Add($"prop/teleport_glow_{name}", 160, 256, new Vector2(0.5f, 1f), PixelsPerUnit, c => TeleportGlow(c, tint));
+            r.Add($"prop/teleport_glow_{name}", 160, 256, PixelsPerUnit, c => TeleportGlow(c, tint));
         }
         r.Add("prop/conveyor_frame", 512, 128, PixelsPerUnit, ConveyorFrame);
         r.Add("prop/conveyor_piece", 32, 24, PixelsPerUnit, ConveyorPiece);
         r.Add("prop/gear", 128, 128, PixelsPerUnit, Gear);
         r.Add("prop/rope_segment", 32, 96, PixelsPerUnit, RopeSegment);
-        r.Add("prop/hook", 96, 128, new Vector2(0.5f, 0.25f), PixelsPerUnit, Hook);
+        r.Add("prop/hook", 96, 128, PixelsPerUnit, Hook);
         r.Add("prop/snow_pile", 192, 128, PixelsPerUnit, SnowPile);
         r.Add("prop/snowman_base", 160, 144, PixelsPerUnit, c => SnowBall(c, 80, 76, 66, buttons: 0));
         r.Add("prop/snowman_body", 128, 112, PixelsPerUnit, c => SnowBall(c, 64, 58, 50, buttons: 2));
         r.Add("prop/snowman_head", 128, 128, PixelsPerUnit, SnowmanHead);
-        r.Add("prop/gate", 320, 64, new Vector2(0f, 0.5f), PixelsPerUnit, Gate);
+        r.Add("prop/gate", 320, 64, PixelsPerUnit, Gate);
         r.Add("prop/platform", 384, 64, PixelsPerUnit, Platform);
         r.Add("prop/pivot", 64, 64, PixelsPerUnit, Pivot);
         r.Add("prop/arrow_trap", 160, 128, PixelsPerUnit, ArrowTrap);
-        r.Add("prop/cannon", 224, 160, new Vector2(0.4f, 0.5f), PixelsPerUnit, Cannon);
+        r.Add("prop/cannon", 224, 160, PixelsPerUnit, Cannon);
         r.Add("prop/blackhole_rim", 160, 160, PixelsPerUnit, BlackHoleRim);
         r.Add("prop/blackhole_swirl", 128, 128, PixelsPerUnit, BlackHoleSwirl);
         r.Add("prop/blackhole_glow", 192, 192, PixelsPerUnit, c => Cartoon.Glow(c, new Vector2(96, 96), 94, Portal.WithAlpha(0.9f)));
