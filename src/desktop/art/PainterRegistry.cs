@@ -39,6 +39,7 @@ public sealed class PainterRegistry
         SpiderPainters.Register(registry);
         PlantPainters.Register(registry);
         DragonPainters.Register(registry);
+        PropPainters.Register(registry);
         TerrainPainters.Register(registry);
         InlinePainters.Register(registry);
         return registry;
