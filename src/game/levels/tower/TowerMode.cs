@@ -20,7 +20,6 @@ public sealed class TowerMode : LevelMap
 
     /// <summary>A prompt beside the map (a child of the level object), hidden at the first broken block.</summary>
     public GameObject? tutObj;
-    public GameObject?[] tutObjs = Array.Empty<GameObject?>();
     [NonSerialized] public Transform? cam;
     [NonSerialized] public Transform? bg;
     [NonSerialized] public WoodBlock[] blocks = Array.Empty<WoodBlock>();
@@ -28,9 +27,7 @@ public sealed class TowerMode : LevelMap
     [NonSerialized] public bool didMoveCam;
     [NonSerialized] public bool canDestroy;
     [NonSerialized] public bool isHigh;
-    [NonSerialized] public float first;
     [NonSerialized] public Vector3 pos;
-    [NonSerialized] public Vector3 offset;
     [NonSerialized] public Vector3 bgPos;
     [NonSerialized] public Vector3 defaultPos;
     /// <summary>Share of the gap to the chest the pan's goal keeps each frame.</summary>
@@ -100,9 +97,7 @@ public sealed class TowerMode : LevelMap
         bg = TowerLayer();
         bg?.gameObject.SetActive(true);
         blocks = content.GetComponentsInChildren<WoodBlock>();
-        first = zoomInCharacter?.transform.position.Y ?? 0f;
         HandTut.Instance?.Hide();
-        offset.Y = -1f;
     }
 
     private static Transform? TowerLayer() => BackGroundManager.Instance?.towerLayer;

@@ -64,8 +64,8 @@ public sealed class WoodBlock : Component
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!isActive && !gameObject.activeInHierarchy) return;
-        if (!other.CompareTag("Magma") && !Contacts.IsLava(other.gameObject)) return;
+        // A block not yet settled cannot go, so it shows no flames either.
+        if (!isActive || !other.CompareTag("Magma") && !Contacts.IsLava(other.gameObject)) return;
         if (sr != null)
             foreach (var kind in new[] { EffectKind.BurnAway, EffectKind.Flare, EffectKind.Char })
                 EffectManager.Instance?.Get(kind)?.Active(sr);

@@ -78,6 +78,18 @@ public sealed class TowerModeTests : TowerLevelTest
     }
 
     [Fact]
+    public void Moving_on_to_the_next_tower_keeps_the_backdrop_shown()
+    {
+        AddChest(new Vector2(0f, 0f));
+        StartTower();
+
+        Game.SetUp(2, GameMode.Dirodod, false, false);
+        runner.Step();
+
+        Assert.True(BackGroundManager.Instance!.towerLayer!.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void A_template_without_a_chest_plays_with_the_camera_at_rest()
     {
         AddBlock("Block", new Vector2(0f, 0f));
