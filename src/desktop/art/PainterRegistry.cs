@@ -32,6 +32,7 @@ public sealed class PainterRegistry
         UiPainters.Register(registry);
         IconPainters.Register(registry);
         PiecePainters.Register(registry);
+        BlockPainters.Register(registry);
         HeroPainters.Register(registry);
         PrincessPainters.Register(registry);
         GoblinPainters.Register(registry);
