@@ -6,7 +6,7 @@ namespace Tamblin.Desktop.Art;
 /// <summary>
 /// Backdrops of the middle Block levels, one mood per idea: the armory of the sword, the volcano of the
 /// lava, the dragon's lair, the canyon of the rope, the workshop of the side pins and the temple of the
-/// traps. Same frame and softness as <see cref="BackgroundPainters"/>: the puzzle stays in front.
+/// traps; and the link the ropes are drawn with. Same frame and softness as <see cref="BackgroundPainters"/>: the puzzle stays in front.
 /// </summary>
 public static class LevelArtB
 {
@@ -22,6 +22,18 @@ public static class LevelArtB
         r.Add("bg/canyon", W, H, PixelsPerUnit, Canyon);
         r.Add("bg/workshop", W, H, PixelsPerUnit, Workshop);
         r.Add("bg/temple", W, H, PixelsPerUnit, Temple);
+        r.Add("piece/rope_link", 40, 128, RopePixelsPerUnit, RopeLink);
+    }
+
+    private const float RopePixelsPerUnit = 400f;
+
+    /// <summary>One link of a hanging rope: twisted strands that join up with the next link.</summary>
+    private static void RopeLink(Raster c)
+    {
+        var fibre = Tone.Hex("#C9975A");
+        c.Fill(Path.RoundRect(6, 0, 28, 128, 10), Tone.Darker(fibre, 0.45f));
+        c.Fill(Path.RoundRect(9, 0, 22, 128, 8), new LinearGradient(new Vector2(9, 0), new Vector2(31, 0), Tone.Lighter(fibre, 0.2f), Tone.Darker(fibre, 0.2f)));
+        for (float y = -16; y < 128; y += 21) c.Line(9, y + 22, 31, y, 4f, Tone.Darker(fibre, 0.35f));
     }
 
     private static void Vertical(Raster c, params (float at, Color color)[] stops) =>
@@ -161,13 +173,6 @@ public static class LevelArtB
         Cliff(c, W, -1f, Tone.Hex("#B45E3C"), 170, 4);
         Cliff(c, 0, 1f, Tone.Hex("#8E4630"), 90, 5);
         Cliff(c, W, -1f, Tone.Hex("#8E4630"), 90, 6);
-        var bridge = new Path().MoveTo(0, 250).QuadTo(270, 330, W, 250);
-        c.Stroke(bridge, 5f, Tone.Hex("#6A3E22"));
-        for (int i = 1; i < 12; i++)
-        {
-            float t = i / 12f, x = t * W, y = 250 + 80 * 2 * t * (1 - t);
-            c.Fill(Path.RoundRect(x - 8, y - 2, 16, 22, 3), Palette.Wood);
-        }
         c.Fill(Path.Rect(0, FloorY - 10, W, H - FloorY + 10), new LinearGradient(new Vector2(0, FloorY), new Vector2(0, H), Tone.Hex("#9A5A3A"), Tone.Hex("#4A2A1C")));
         Vignette(c, 0.35f);
     }
@@ -203,9 +208,9 @@ public static class LevelArtB
     private static void Gear(Raster c, Vector2 at, float r, int teeth)
     {
         var shape = Path.Star(at, r, r * 0.8f, teeth);
-        Cartoon.Flat(c, shape, Tone.Hex("#9A8A70"), 4f);
-        c.Fill(Path.Ring(at.X, at.Y, r * 0.55f, r * 0.3f), Tone.Hex("#7A6A54"));
-        c.Fill(Path.Circle(at, r * 0.14f), Tone.Hex("#4A3E30"));
+        Cartoon.Flat(c, shape, Tone.Hex("#9A8A70").WithAlpha(0.6f), 0f);
+        c.Fill(Path.Ring(at.X, at.Y, r * 0.55f, r * 0.3f), Tone.Hex("#7A6A54").WithAlpha(0.6f));
+        c.Fill(Path.Circle(at, r * 0.14f), Tone.Hex("#4A3E30").WithAlpha(0.6f));
     }
 
     private static void Temple(Raster c)
