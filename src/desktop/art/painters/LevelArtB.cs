@@ -73,7 +73,7 @@ public static class LevelArtB
             c.Line(x - 60, 230, x + 60, 230, 9f, Palette.WoodDark);
         }
         CrossedSwords(c, new Vector2(270, 330));
-        foreach (var (x, col) in new[] { (150f, Tone.Hex("#3C6FC0")), (390f, Tone.Hex("#3E9A55")) }) Shield(c, new Vector2(x, 560), col.WithAlpha(0.55f));
+        foreach (var (x, col) in new[] { (70f, Tone.Hex("#3C6FC0")), (470f, Tone.Hex("#3E9A55")) }) Shield(c, new Vector2(x, 520), col.WithAlpha(0.55f));
         c.Fill(Path.Rect(0, FloorY - 10, W, H - FloorY + 10), new LinearGradient(new Vector2(0, FloorY), new Vector2(0, H), Tone.Hex("#4A3A30"), Tone.Hex("#241A16")));
         Vignette(c, 0.55f);
     }
@@ -116,16 +116,11 @@ public static class LevelArtB
             pts.Add(new Vector2(side, H + 10));
             c.Fill(Path.Smooth(pts.ToArray()), rock);
         }
-        foreach (var (x, y, rx) in new[] { (140f, 640f, 110f), (410f, 560f, 90f) })
-        {
-            Cartoon.Glow(c, new Vector2(x, y), rx * 1.6f, Palette.Lava.WithAlpha(0.3f));
-            c.Fill(Path.Ellipse(x, y, rx, rx * 0.22f), new LinearGradient(new Vector2(0, y - rx * 0.22f), new Vector2(0, y + rx * 0.22f), Palette.LavaHot.WithAlpha(0.6f), Palette.Lava.WithAlpha(0.5f)));
-        }
         for (int i = 0; i < 9; i++)
         {
             var p = new Vector2(30 + (float)rng.NextDouble() * 480, 240 + (float)rng.NextDouble() * 520);
             var crack = new Path().MoveTo(p).LineTo(p + new Vector2(18, 26)).LineTo(p + new Vector2(8, 52)).LineTo(p + new Vector2(26, 80));
-            c.Stroke(crack, 5f, Palette.LavaHot.WithAlpha(0.5f));
+            c.Stroke(crack, 4f, Palette.LavaHot.WithAlpha(0.25f));
         }
         for (int i = 0; i < 40; i++)
         {
@@ -221,9 +216,8 @@ public static class LevelArtB
         {
             float x = 40 + (i % 4) * 130 + (float)rng.NextDouble() * 20, y = 260 + (i / 4) * 170;
             var glyph = Tone.Hex("#9C7E52");
-            c.Stroke(Path.Circle(x, y, 14), 5f, glyph);
-            c.Line(x, y + 14, x, y + 40, 5f, glyph);
-            c.Line(x - 14, y + 26, x + 14, y + 26, 5f, glyph);
+            c.Stroke(Path.Polygon(new(x - 18, y + 30), new(x, y - 2), new(x + 18, y + 30)), 5f, glyph);
+            c.Fill(Path.Circle(x, y + 18, 5), glyph);
         }
         foreach (var x in new[] { 60f, 480f })
         {
