@@ -38,6 +38,7 @@ public sealed class PainterRegistry
         SpiderPainters.Register(registry);
         PlantPainters.Register(registry);
         DragonPainters.Register(registry);
+        PropPainters.Register(registry);
         TerrainPainters.Register(registry);
         InlinePainters.Register(registry);
         LevelArtB.Register(registry);
