@@ -42,6 +42,7 @@ public sealed class PainterRegistry
         PropPainters.Register(registry);
         TerrainPainters.Register(registry);
         InlinePainters.Register(registry);
+        LevelArtB.Register(registry);
         return registry;
     }
 }
