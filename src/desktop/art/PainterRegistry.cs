@@ -32,14 +32,17 @@ public sealed class PainterRegistry
         UiPainters.Register(registry);
         IconPainters.Register(registry);
         PiecePainters.Register(registry);
+        BlockPainters.Register(registry);
         HeroPainters.Register(registry);
         PrincessPainters.Register(registry);
         GoblinPainters.Register(registry);
         SpiderPainters.Register(registry);
         PlantPainters.Register(registry);
         DragonPainters.Register(registry);
+        PropPainters.Register(registry);
         TerrainPainters.Register(registry);
         InlinePainters.Register(registry);
+        LevelArtB.Register(registry);
         LevelArtC.Register(registry);
         return registry;
     }
