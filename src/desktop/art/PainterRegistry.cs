@@ -40,6 +40,7 @@ public sealed class PainterRegistry
         DragonPainters.Register(registry);
         TerrainPainters.Register(registry);
         InlinePainters.Register(registry);
+        DragPainters.Register(registry);
         return registry;
     }
 }
