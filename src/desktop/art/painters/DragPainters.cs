@@ -17,10 +17,10 @@ public static class DragPainters
             r.Add($"piece/weight_{n}", 192, 192, PixelsPerUnit, c => Weight(c, n));
         }
         r.Add("piece/balance_beam", 768, 96, PixelsPerUnit, BalanceBeam);
-        r.Add("piece/balance_stand", 192, 512, new Vector2(0.5f, 0.06f), PixelsPerUnit, BalanceStand);
-        // The pan hangs from its hook at the top centre.
-        r.Add("piece/balance_pan", 320, 320, new Vector2(0.5f, 0.02f), PixelsPerUnit, BalancePan);
-        r.Add("piece/hook", 96, 128, new Vector2(0.5f, 0.06f), PixelsPerUnit, Hook);
+        r.Add("piece/balance_stand", 192, 512, PixelsPerUnit, BalanceStand);
+        // The pan's ring is at the top centre of its picture: hang the picture half its height below the hook.
+        r.Add("piece/balance_pan", 320, 320, PixelsPerUnit, BalancePan);
+        r.Add("piece/hook", 96, 128, PixelsPerUnit, Hook);
         r.Add("piece/drag_platform", 512, 112, PixelsPerUnit, Platform);
         r.Add("piece/drag_track", 512, 48, PixelsPerUnit, Track);
         r.Add("piece/drag_arrow", 256, 128, PixelsPerUnit, Arrow);
