@@ -5,10 +5,7 @@ namespace Tamblin;
 /// <summary>The simplest drag: the object sits under the finger while it is held.</summary>
 public sealed class DragHandler : Component
 {
-    [NonSerialized] public Camera? cam;
     [NonSerialized] public bool isDown;
-
-    protected override void Awake() => cam = Camera.main;
 
     protected override void OnPointerDown(PointerEvent e) => isDown = DragInput.CanPress;
 

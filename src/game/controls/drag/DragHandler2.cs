@@ -10,7 +10,6 @@ public sealed class DragHandler2 : Component
 
     [NonSerialized] public Vector3 defaultPos;
     [NonSerialized] public Transform? t;
-    [NonSerialized] public Camera? cam;
     /// <summary>Invoked on every release.</summary>
     public EventList callback = new();
     public string? pickSFX;
@@ -22,7 +21,6 @@ public sealed class DragHandler2 : Component
     {
         t = transform;
         defaultPos = t.localPosition;
-        cam = Camera.main;
     }
 
     protected override void OnPointerDown(PointerEvent e)
