@@ -55,17 +55,17 @@ public sealed class Level : Component
         PropSounds.Play(clip, 1f);
         ani?.SetTrigger("Active");
         yield return new WaitForSeconds(ThrowTime);
-        foreach (var o in objs) Target(o)?.OnActive();
+        foreach (var o in objs) Target(o, name)?.OnActive();
     }
 
     /// <summary>The object's own switchable part, else its first child's; a link to neither is a broken template.</summary>
-    private IOnActivated? Target(GameObject? o)
+    internal static IOnActivated? Target(GameObject? o, string switchName)
     {
         if (o == null) return null;
         var own = o.GetComponent<IOnActivated>();
         if (own != null) return own;
         if (o.transform.childCount > 0 && o.transform.GetChild(0).GetComponent<IOnActivated>() is { } child) return child;
-        Log.Once("lever-target:" + name + "/" + o.name, $"lever '{name}': linked object '{o.name}' has nothing a switch can set off");
+        Log.Once("lever-target:" + switchName + "/" + o.name, $"lever '{switchName}': linked object '{o.name}' has nothing a switch can set off");
         return null;
     }
 }
