@@ -32,12 +32,15 @@ public sealed class PainterRegistry
         UiPainters.Register(registry);
         IconPainters.Register(registry);
         PiecePainters.Register(registry);
+        BlockPainters.Register(registry);
         HeroPainters.Register(registry);
         PrincessPainters.Register(registry);
         GoblinPainters.Register(registry);
         SpiderPainters.Register(registry);
         PlantPainters.Register(registry);
         DragonPainters.Register(registry);
+        PropPainters.Register(registry);
+        TerrainPainters.Register(registry);
         InlinePainters.Register(registry);
         return registry;
     }

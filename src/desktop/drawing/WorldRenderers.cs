@@ -10,6 +10,7 @@ public sealed class WorldRenderers(DrawingResources resources, ISpriteSource spr
 {
     private readonly List<Renderer> drawList = new();
     private readonly SpritePainter spritePainter = new(sprites);
+    private readonly GroundPainter groundPainter = new(sprites);
     private readonly StripPainter strips = new();
     private readonly ParticlePainter particlePainter = new(sprites, resources);
     private readonly TextMeshPainter textPainter = new(resources);
@@ -31,6 +32,7 @@ public sealed class WorldRenderers(DrawingResources resources, ISpriteSource spr
                 case ParticleSystem p: particlePainter.Paint(p, view); break;
                 case TextMesh m: textPainter.Paint(m, view); break;
                 case SkeletonAnimation k: skeletonPainter.Paint(k, view); break;
+                case DiggableGround g: groundPainter.Paint(g, view); break;
             }
         }
         drawList.Clear();

@@ -25,6 +25,7 @@ public static class MainScene
         PhysicsSettings.Active = PhysicsSettings.Load(Assets.FullPath("config/physics.json"));
         var services = BuildServices();
         var rig = BuildCamera();
+        BuildBackground();
         SoundManager.Build();
         EffectManagerSetup.Create();
         FluidPools.Build();
@@ -108,6 +109,39 @@ public static class MainScene
         FluidQuad.Build(camera);
         BuildPlayAids();
         return rig;
+    }
+
+    /// <summary>
+    /// The pictures behind the levels: a dark backing for whatever a shaken camera shows past the edges,
+    /// the mode's picture, and the tower layer (the third child), which the tower levels show and keep
+    /// level with the camera.
+    /// </summary>
+    private static void BuildBackground()
+    {
+        var root = Inactive("BackGround");
+        root.transform.localPosition = new Vector3(0f, 0f, BackdropDepth);
+        var manager = root.AddComponent<BackGroundManager>();
+        Backdrop(root, "Backing", "ui/cover", BackingSize, PictureOrder - 1);
+        manager.backGroundImg = Backdrop(root, "Picture", "bg/menu", PictureSize, PictureOrder);
+        Backdrop(root, "Tower", "bg/tower", TowerSize, TowerOrder).gameObject.SetActive(false);
+        root.SetActive(true);
+    }
+
+    private static readonly Vector2 BackingSize = new(12f, 20f);
+    private static readonly Vector2 PictureSize = new(5.625f, 10f); // the screen at rest
+    private static readonly Vector2 TowerSize = new(6.4f, 11.2f);   // with a margin for shakes
+    private const float BackdropDepth = 20f;                        // behind every level's own backdrop
+    private const int PictureOrder = -100;
+    private const int TowerOrder = -50;
+
+    private static SpriteRenderer Backdrop(GameObject parent, string name, string sprite, Vector2 size, int order)
+    {
+        var renderer = Child(parent, name).AddComponent<SpriteRenderer>();
+        renderer.sprite = sprite;
+        renderer.size = size;
+        renderer.sortingLayerName = "Background";
+        renderer.sortingOrder = order;
+        return renderer;
     }
 
     /// <summary>What the levels show over the play area: the tutorial hand and the tick and cross marks.</summary>

@@ -15,7 +15,8 @@ public static class ItemTemplates
     public const string RawGoldTag = "RawGold";
     public const string PieceSortingLayer = "Level";
 
-    public const float ArrowLength = 0.6f, ArrowMass = 0.2f, ArrowTipRadius = 0.05f;
+    public const float ArrowLength = 0.6f, ArrowTipRadius = 0.05f;
+    public const float ArrowMass = 1f; // the launch impulses are given for a unit mass: 15 from a trap is 15 units/s
     public const float CannonBallSize = 0.32f, CannonBallMass = 3f;
     public const float RawGoldSize = 0.3f, RawGoldMass = 0.6f;
     public const float CoinSize = 0.24f, BigCoinSize = 0.3f, CoinMass = 0.3f;
@@ -30,7 +31,7 @@ public static class ItemTemplates
     /// <summary>Ore: the nugget's shape in a duller, stony gold, so it reads as not yet refined.</summary>
     public static readonly Color RawGoldTint = new(0.78f, 0.7f, 0.56f);
 
-    /// <summary>An arrow flying along its right axis: the body and the tip's collider on the root, the picture on its first child.</summary>
+    /// <summary>An arrow flying along its right axis: the body, the tip's collider and the <see cref="Tamblin.Arrow"/> on the root, the picture on its first child.</summary>
     public static GameObject Arrow()
     {
         var arrow = Root("Arrow", "", ArrowMass);
@@ -40,10 +41,17 @@ public static class ItemTemplates
         var picture = new GameObject("Picture", (Scene?)null);
         picture.transform.SetParent(arrow.transform, false);
         Picture(picture, "piece/arrow", new Vector2(ArrowLength, ArrowLength * ArrowAspect), Color.white);
+        arrow.AddComponent<Tamblin.Arrow>();
         return arrow;
     }
 
-    public static GameObject CannonBall() => Round("Cannon Ball", "", "piece/cannon_ball", CannonBallSize, CannonBallMass, Color.white);
+    /// <summary>A cannon's shot when launched, a plain heavy ball when handed out loose.</summary>
+    public static GameObject CannonBall()
+    {
+        var ball = Round("Cannon Ball", "", "piece/cannon_ball", CannonBallSize, CannonBallMass, Color.white);
+        ball.AddComponent<Tamblin.CannonBall>();
+        return ball;
+    }
 
     public static GameObject RawGold()
     {

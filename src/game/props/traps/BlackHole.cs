@@ -17,6 +17,8 @@ public sealed class BlackHole : Component, IOnActivated
     public string suckSFX = "";
     public SpriteRenderer[] srs = [];
 
+    private readonly List<GameObject> swallowing = new();
+
     protected override void OnEnable()
     {
         anim = GetComponent<Animator>();
@@ -52,10 +54,11 @@ public sealed class BlackHole : Component, IOnActivated
         foreach (var sr in srs) sr.sortingLayerName = id;
     }
 
-    // Runs on the hole, not on the swallowed object. The death is told before the object is hidden, and the
-    // loss is reported from here, since nothing the hidden object starts itself can still run.
+    // Runs on the hole, not on the swallowed object, which could not run anything once hidden. The victim's own
+    // Die tells the level of the loss.
     private IEnumerator Swallow(GameObject obj)
     {
+        swallowing.Add(obj);
         if (!string.IsNullOrEmpty(suckSFX)) PropSounds.Play(suckSFX, 1f);
         var victim = obj.GetComponent<Character>();
         if (victim != null) victim.enabled = false;
@@ -67,9 +70,20 @@ public sealed class BlackHole : Component, IOnActivated
             t.localRotationZ += SpinPerFrame;
             yield return null;
         }
-        victim?.Die("default");
+        Finish(obj);
+    }
+
+    // The hole's sequences end with it: whatever it was still swallowing is gone at once, and dies all the same.
+    protected override void OnDisable()
+    {
+        for (int i = swallowing.Count - 1; i >= 0; i--) Finish(swallowing[i]);
+    }
+
+    private void Finish(GameObject obj)
+    {
+        swallowing.Remove(obj);
+        obj.GetComponent<Character>()?.Die("default");
         obj.SetActive(false);
-        if (victim is Hero || obj.CompareTag("Princess")) CurrentLevel.Map?.Lose();
     }
 
     private void SetCollider()

@@ -5,13 +5,23 @@ namespace Tamblin;
 
 /// <summary>
 /// A pooled body that flies straight from one impulse (no gravity) and vanishes on its first solid contact.
-/// Launch points are world points, whatever parent the pool keeps its pieces under.
+/// Launch points are world points, whatever parent the pool keeps its pieces under. Only a launched shot
+/// is dangerous: while it flies it carries the tag "Saw" the characters die of, and only then does a contact
+/// end it. The same piece handed out loose (a pile of cannon balls) is a plain heavy body with its own tag.
 /// </summary>
 public abstract class Projectile : Component, IProjectile
 {
+    public const string FlyingTag = "Saw";
+
     [NonSerialized] public Rigidbody2D? rb;
     [NonSerialized] public CircleCollider2D? cc;
     [NonSerialized] public bool isHiding;
+
+    private string restTag = GameObject.Untagged;
+    private bool flying;
+
+    /// <summary>True from the launch until the shot hits something, is hidden or goes back to its pool.</summary>
+    public bool isFlying => flying;
 
     /// <summary>Fires from world point <paramref name="pos"/> with the right axis turned to <paramref name="dir"/>.</summary>
     public void ShootAngle(Vector3 pos, Vector3 dir, Vector3 impulse)
@@ -44,9 +54,18 @@ public abstract class Projectile : Component, IProjectile
 
     protected virtual void OnUnturned() { }
 
+    protected override void Awake() => restTag = tag;
+
+    // Every time it comes out of its pool it starts at rest; a launch then arms it.
+    protected override void OnEnable()
+    {
+        flying = false;
+        tag = restTag;
+    }
+
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
-        if (cc == null || !cc.enabled) return;
+        if (!flying || cc == null || !cc.enabled) return;
         Stop();
         OnHit();
     }
@@ -62,6 +81,8 @@ public abstract class Projectile : Component, IProjectile
     private void Launch(Vector2 impulse)
     {
         gameObject.SetActive(true);
+        flying = true;
+        tag = FlyingTag;
         if (rb != null)
         {
             rb.rotation = transform.rotationZ;
@@ -74,8 +95,10 @@ public abstract class Projectile : Component, IProjectile
         rb?.AddForce(impulse, ForceMode2D.Impulse);
     }
 
+    // The tag stays "Saw" until the piece comes out again: whatever it hit hears of this contact after it.
     private void Stop()
     {
+        flying = false;
         if (rb != null) rb.simulated = false;
         if (cc != null) cc.enabled = false;
         gameObject.SetActive(false);
