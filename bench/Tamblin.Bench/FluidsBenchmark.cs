@@ -17,6 +17,7 @@ namespace Tamblin.Bench;
 /// the largest distance between a game particle and its bare twin at the end shows they stayed the same
 /// simulation. Reports median and worst ms, the ratio of the medians, and the managed bytes allocated
 /// per frame: the game frame's, bare Aether's for the same step, and the difference (ours).
+/// Then times the merged fluid drawing in the desktop window (<see cref="FluidRenderBenchmark"/>).
 /// Options: <c>--rounds N</c> (default 3).
 /// </summary>
 internal static class FluidsBenchmark
@@ -57,13 +58,15 @@ internal static class FluidsBenchmark
                 var result = Round(n, gameFirst: r % 2 == 0);
                 game.Add(result.game);
                 bare.Add(result.bare);
-                gameBytes = Math.Max(gameBytes, result.gameBytes);
-                bareBytes = Math.Max(bareBytes, result.bareBytes);
+                // Bytes are the last round's, taken when the JIT has settled; both come from the same frames.
+                gameBytes = result.gameBytes;
+                bareBytes = result.bareBytes;
                 gap = Math.Max(gap, result.gap);
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{n,8} | {game.Median,13:F3} / {game.worst,8:F3} | {bare.Median,14:F3} / {bare.worst,8:F3} | {game.Median / bare.Median,5:F2} | {gameBytes,19} | {bareBytes,12} | {gameBytes - bareBytes,4} | {gap:G3}"));
         }
+        FluidRenderBenchmark.Run();
     }
 
     /// <summary>Collects the previous round's garbage first, so no round pays for another's.</summary>
