@@ -42,6 +42,9 @@ public sealed class PainterRegistry
         PropPainters.Register(registry);
         TerrainPainters.Register(registry);
         InlinePainters.Register(registry);
+        LevelArtB.Register(registry);
+        LevelArtC.Register(registry);
+        DragPainters.Register(registry);
         return registry;
     }
 }

@@ -161,6 +161,25 @@ public static class MainScene
         Picture(cross, "ui/cross", Vector3.Zero, new Vector2(2.4f, 2.4f));
         cross.AddComponent<WrongMask>();
         cross.SetActive(true);
+        BuildSlicer();
+    }
+
+    /// <summary>The rope cutter: a finger point with a white streak behind it.</summary>
+    private static void BuildSlicer()
+    {
+        var slicer = Inactive("SliceController");
+        var pointer = Child(slicer, "Pointer");
+        var trail = pointer.AddComponent<TrailRenderer>();
+        trail.time = 0.15f;
+        trail.startWidth = 0.12f;
+        trail.endWidth = 0f;
+        trail.emitting = false;
+        trail.sortingLayerName = "Effects";
+        trail.sortingOrder = 40;
+        var control = slicer.AddComponent<SliceController>();
+        control.pointer = pointer.transform;
+        control.tr = trail;
+        slicer.SetActive(true);
     }
 
     private static void Picture(GameObject parent, string sprite, Vector3 offset, Vector2 size)

@@ -24,10 +24,10 @@ public static class BackgroundPainters
         r.Add("bg/menu", Width, Height, PixelsPerUnit, Menu);
     }
 
-    private static void Vertical(Raster c, params (float at, Color color)[] stops) =>
+    internal static void Vertical(Raster c, params (float at, Color color)[] stops) =>
         c.Fill(Path.Rect(0, 0, Width, Height), new LinearGradient(Vector2.Zero, new Vector2(0, Height), new Gradient(stops)));
 
-    private static void Vignette(Raster c, float strength) =>
+    internal static void Vignette(Raster c, float strength) =>
         c.Fill(Path.Rect(0, 0, Width, Height), new RadialGradient(new Vector2(Width / 2f, Height * 0.45f), new Vector2(Width * 0.85f, Height * 0.7f),
             new Gradient((0.55f, Color.clear), (1f, new Color(0.03f, 0f, 0.08f, strength)))));
 
