@@ -11,8 +11,14 @@ namespace Tamblin.Bench;
 /// <summary>
 /// A level-like scene: a walled pool and a fluid body whose pooled particles pour in from above and
 /// settle. Each frame carries exactly one 0.02 s physics step, so a frame's cost is the step plus the
-/// particles' own callbacks. The same bodies, taken as they are when timing starts, are then stepped in
-/// bare Aether. Reports median and worst ms, their ratio, and the managed bytes allocated per frame.
+/// particles' own callbacks and the rest of the frame. Bare Aether replays the same bodies: made in the
+/// same order with the state the game gave them when they were emitted, then stepped in lockstep with
+/// the game frame by frame (which goes first alternates by round), so both see the same machine load;
+/// the largest distance between a game particle and its bare twin at the end shows they stayed the same
+/// simulation. Reports median and worst ms, the ratio of the medians, and the managed bytes allocated
+/// per frame: the game frame's, bare Aether's for the same step, and the difference (ours).
+/// Then times the merged fluid drawing in the desktop window (<see cref="FluidRenderBenchmark"/>).
+/// Options: <c>--rounds N</c> (default 3).
 /// </summary>
 internal static class FluidsBenchmark
 {
@@ -21,21 +27,74 @@ internal static class FluidsBenchmark
     private const float LocalRadius = 0.25f;   // collider radius before scale: 0.125 world units
     private const float PoolHalfWidth = 5f;
     private const float Dt = 0.02f;
+    private const int MaxEmissionFrames = 30;
     private const int WarmUpFrames = 150; // the one-frame emission packs the particles tightly; they spread out before timing starts
     private const int MeasuredFrames = 300;
     private const float Friction = 0.02f;
+    private const int DefaultRounds = 3;
+    private const int JitRounds = 2;       // enough passes for the tiered JIT to settle on its final code
+    private const int JitWarmUpCount = 300;
+    private const int JitPauseMs = 150;    // lets the background compiler install the optimised code
 
     public static void Run(string[] args)
     {
-        Console.WriteLine($"fluid pool, one {Dt} s step per frame, {MeasuredFrames} measured frames after {WarmUpFrames} warm-up, particles of radius {LocalRadius * Scale}");
-        Console.WriteLine("   count | game frame median / worst ms | Aether step median / worst ms | ratio | game B/frame");
-        Measure(Counts[0], out _, out _, out _); // compile every path before anything is timed
+        int rounds = BenchOptions.Rounds(args, DefaultRounds);
+        Console.WriteLine($"fluid pool, one {Dt} s step per frame, {MeasuredFrames} measured frames after {WarmUpFrames} warm-up, {rounds} rounds, particles of radius {LocalRadius * Scale}");
+        for (int i = 0; i < JitRounds; i++)
+        {
+            Round(JitWarmUpCount, i % 2 == 0);
+            Thread.Sleep(JitPauseMs);
+        }
+        Console.WriteLine("   count | game frame median / worst ms | Aether step median / worst ms | ratio | B/frame ours+Aether | Aether alone | ours | gap");
         foreach (int n in Counts)
         {
-            var game = Measure(n, out var snapshot, out long bytes, out var walls);
-            var bare = MeasureBare(snapshot, walls);
+            var game = new Sample();
+            var bare = new Sample();
+            long gameBytes = 0, bareBytes = 0;
+            float gap = 0f;
+            for (int r = 0; r < rounds; r++)
+            {
+                Settle();
+                var result = Round(n, gameFirst: r % 2 == 0);
+                game.Add(result.game);
+                bare.Add(result.bare);
+                // Bytes are the last round's, taken when the JIT has settled; both come from the same frames.
+                gameBytes = result.gameBytes;
+                bareBytes = result.bareBytes;
+                gap = Math.Max(gap, result.gap);
+            }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{n,8} | {game.median,13:F3} / {game.worst,8:F3} | {bare.median,14:F3} / {bare.worst,8:F3} | {game.median / bare.median,5:F2} | {bytes,10}"));
+                $"{n,8} | {game.Median,13:F3} / {game.worst,8:F3} | {bare.Median,14:F3} / {bare.worst,8:F3} | {game.Median / bare.Median,5:F2} | {gameBytes,19} | {bareBytes,12} | {gameBytes - bareBytes,4} | {gap:G3}"));
+        }
+        FluidRenderBenchmark.Run();
+    }
+
+    /// <summary>Collects the previous round's garbage first, so no round pays for another's.</summary>
+    private static void Settle()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+    }
+
+    private sealed class Sample
+    {
+        private readonly List<double> medians = new();
+        public double worst;
+
+        public void Add((double median, double worst) run)
+        {
+            medians.Add(run.median);
+            worst = Math.Max(worst, run.worst);
+        }
+
+        public double Median
+        {
+            get
+            {
+                medians.Sort();
+                return medians[medians.Count / 2];
+            }
         }
     }
 
@@ -50,12 +109,11 @@ internal static class FluidsBenchmark
         ];
     }
 
-    private static (double median, double worst) Measure(int n, out List<(Vector2 p, Vector2 v)> snapshot, out long bytesPerFrame, out (float x, float y, float w, float h)[] walls)
+    /// <summary>The game's scene for <paramref name="n"/> particles, with the fluid body about to emit them all at once.</summary>
+    internal static Sloshet_Spawner BuildScene(int n)
     {
         Engine.Reset(seed: 1);
-        var runner = new HeadlessRunner { FrameDelta = Dt };
-        walls = Walls(n);
-        foreach (var (x, y, w, h) in walls)
+        foreach (var (x, y, w, h) in Walls(n))
         {
             var wall = new GameObject("Wall") { tag = MetaballParticleClass.GroundTag };
             wall.transform.position = new Vector3(x, y, 0f);
@@ -70,7 +128,7 @@ internal static class FluidsBenchmark
         poolObject.SetActive(true);
         var body = new GameObject("Water");
         body.SetActive(false);
-        body.transform.position = new Vector3(0f, walls[1].h - 1f, 0f);
+        body.transform.position = new Vector3(0f, Walls(n)[1].h - 1f, 0f);
         var spawner = body.AddComponent<Sloshet_Spawner>();
         spawner.DropCount = n;
         spawner.size = Scale;
@@ -79,49 +137,88 @@ internal static class FluidsBenchmark
         spawner.PhysicMat = new PhysicsMaterial2D("Fluid", Friction, 0f);
         spawner.Speed = 2f;
         body.SetActive(true);
+        return spawner;
+    }
 
-        runner.Run(WarmUpFrames);
-        var times = new double[MeasuredFrames];
-        snapshot = spawner.WaterDropsClasses.Where(p => p.gameObject.activeSelf).Select(p => (p.Body!.position, p.Body.velocity)).ToList();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < MeasuredFrames; i++)
+    private readonly record struct RoundResult((double median, double worst) game, (double median, double worst) bare, long gameBytes, long bareBytes, float gap);
+
+    private readonly record struct Emitted(Vector2 position, float angle, Vector2 velocity, float angularVelocity);
+
+    private static RoundResult Round(int n, bool gameFirst)
+    {
+        var spawner = BuildScene(n);
+        var runner = new HeadlessRunner { FrameDelta = Dt };
+        if (!runner.RunUntil(() => AllEmitted(spawner, n), MaxEmissionFrames))
+            throw new InvalidOperationException($"the fluid body emitted {spawner.WaterDropsClasses.Count(p => p.Active)} of {n} particles in {MaxEmissionFrames} frames");
+        var drops = spawner.WaterDropsClasses;
+        var emitted = drops.Select(p => p.Body!).Select(b => new Emitted(b.position, b.rotation * Transform.Deg2Rad, b.velocity, b.angularVelocity * Transform.Deg2Rad)).ToList();
+        var (world, twins) = Replay(n, emitted);
+
+        var gameTimes = new double[MeasuredFrames];
+        var bareTimes = new double[MeasuredFrames];
+        long gameBytes = 0, bareBytes = 0;
+        Action gameFrame = runner.Step;
+        Action bareStep = () => world.Step(Dt);
+        for (int i = -WarmUpFrames; i < MeasuredFrames; i++)
         {
-            long t0 = Stopwatch.GetTimestamp();
-            runner.Step();
-            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            if (gameFirst) Time(gameFrame, i, gameTimes, ref gameBytes);
+            Time(bareStep, i, bareTimes, ref bareBytes);
+            if (!gameFirst) Time(gameFrame, i, gameTimes, ref gameBytes);
         }
-        bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / MeasuredFrames;
+        float gap = 0f;
+        for (int i = 0; i < n; i++)
+        {
+            var twin = twins[i].Position;
+            gap = Math.Max(gap, Vector2.Distance(drops[i].Body!.position, new Vector2(twin.X, twin.Y)));
+        }
         Engine.Reset();
+        return new RoundResult(Spread(gameTimes), Spread(bareTimes), gameBytes / MeasuredFrames, bareBytes / MeasuredFrames, gap);
+    }
+
+    private static bool AllEmitted(Sloshet_Spawner spawner, int n)
+        => spawner.WaterDropsClasses.Length == n && spawner.WaterDropsClasses.All(p => p.Active);
+
+    /// <summary>Times one frame; frames before zero are warm-up and are not recorded.</summary>
+    private static void Time(Action frame, int i, double[] times, ref long bytes)
+    {
+        long b0 = GC.GetAllocatedBytesForCurrentThread();
+        long t0 = Stopwatch.GetTimestamp();
+        frame();
+        double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - b0;
+        if (i < 0) return;
+        times[i] = ms;
+        bytes += allocated;
+    }
+
+    private static (double median, double worst) Spread(double[] times)
+    {
         Array.Sort(times);
         return (times[times.Length / 2], times[^1]);
     }
 
-    private static (double median, double worst) MeasureBare(List<(Vector2 p, Vector2 v)> bodies, (float x, float y, float w, float h)[] walls)
+    /// <summary>The walls, then the particles in the order the game made their bodies, as the game configures them.</summary>
+    private static (World world, List<Body> twins) Replay(int n, List<Emitted> emitted)
     {
         var world = new World(new AVec(0f, Physics2D.DefaultGravity));
-        foreach (var (x, y, w, h) in walls)
+        foreach (var (x, y, w, h) in Walls(n))
         {
             var wall = world.CreateBody(new AVec(x, y), 0f, BodyType.Static);
             wall.CreateRectangle(w, h, 1f, AVec.Zero).Friction = PhysicsMaterial2D.DefaultFriction;
         }
-        foreach (var (p, v) in bodies)
+        var twins = new List<Body>(emitted.Count);
+        foreach (var e in emitted)
         {
-            var body = world.CreateBody(new AVec(p.X, p.Y), 0f, BodyType.Dynamic);
-            var f = body.CreateCircle(LocalRadius * Scale, 1f);
-            f.Friction = Friction;
-            body.LinearVelocity = new AVec(v.X, v.Y);
+            var body = world.CreateBody(new AVec(e.position.X, e.position.Y), e.angle, BodyType.Dynamic);
+            body.CreateCircle(LocalRadius * Scale, 1f).Friction = Friction;
+            body.LinearVelocity = new AVec(e.velocity.X, e.velocity.Y);
+            body.AngularVelocity = e.angularVelocity;
+            body.AngularDamping = 0f;
             float m0 = body.Mass, i0 = body.Inertia;
-            body.Mass = 1f;
+            body.Mass = 1f; // the rigid body default mass, as the game sets it
             body.Inertia = i0 / m0;
+            twins.Add(body);
         }
-        var times = new double[MeasuredFrames];
-        for (int i = 0; i < MeasuredFrames; i++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            world.Step(Dt);
-            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-        }
-        Array.Sort(times);
-        return (times[times.Length / 2], times[^1]);
+        return (world, twins);
     }
 }

@@ -32,7 +32,7 @@ internal static class PhysicsBenchmark
 
     public static void Run(string[] args)
     {
-        int rounds = ParseRounds(args);
+        int rounds = BenchOptions.Rounds(args, DefaultRounds);
         Console.WriteLine($"physics step, {MeasuredSteps} measured steps after {WarmUpSteps} warm-up, {rounds} rounds, circles of radius {Radius}");
         Console.WriteLine("   count | layer median / worst ms | Aether median / worst ms | ratio | layer B/step | Aether B/step | ours");
         // Both paths run until the JIT has replaced its first, quick code; otherwise the first counts time the compiler.
@@ -57,14 +57,6 @@ internal static class PhysicsBenchmark
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{n,8} | {layer.Median,10:F4} / {layer.worst,8:F3} | {bare.Median,11:F4} / {bare.worst,8:F3} | {layer.Median / bare.Median,5:F2} | {layer.bytes,10} | {bare.bytes,10} | {layer.bytes - bare.bytes,7}"));
         }
-    }
-
-    private static int ParseRounds(string[] args)
-    {
-        int at = Array.IndexOf(args, "--rounds");
-        if (at < 0) return DefaultRounds;
-        if (at + 1 < args.Length && int.TryParse(args[at + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n > 0) return n;
-        throw new ArgumentException("--rounds needs a positive whole number");
     }
 
     /// <summary>Collects the previous run's garbage first, so no run pays for another's.</summary>

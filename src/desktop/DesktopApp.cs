@@ -52,9 +52,11 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
         bool counted = options.Frames.HasValue;
         Raylib.SetTargetFPS(counted ? 0 : TargetFps);
         var scene = Engine.Scenes.ActiveScene;
+        var times = new FrameTimes();
         for (int frame = 0; !window.ShouldClose && !Application.QuitRequested && (!counted || frame < options.Frames); frame++)
         {
             float dt = counted ? Time.HeadlessFrameDelta : Raylib.GetFrameTime();
+            times.Begin();
             window.BeginFrame();
             var frameInput = flow.ScriptedInput() ?? input.Read(window.Box, window.ViewWidth, window.ViewHeight, dt);
             if (!services.TakeFrame(frameInput, dt, window.ViewWidth, window.ViewHeight))
@@ -68,7 +70,9 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
             renderer.Draw(window.View);
             window.Present(nudge.Offset);
             scene.EndFrame();
+            times.End();
         }
+        if (counted) Console.WriteLine(times.Summary());
 
         if (options.Screenshot is { } file)
         {

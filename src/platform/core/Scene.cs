@@ -14,6 +14,7 @@ public sealed class Scene
     private readonly ComponentList pendingStart = new();
     private readonly List<ISceneSystem> systems = new();
     private readonly List<(EngineObject obj, float due)> pendingDestroy = new();
+    private readonly List<EngineObject> dueDestroys = new();
     private readonly HashSet<GameObject> persistent = new();
     private float accumulator;
 
@@ -272,13 +273,22 @@ public sealed class Scene
         pendingDestroy.Add((obj, Time.time + delay));
     }
 
+    /// <summary>Destroys what is due, in the order it was asked for; destroys asked for meanwhile wait for the next flush.</summary>
     internal void FlushDestroys()
     {
         if (pendingDestroy.Count == 0) return;
         float now = Time.time;
-        var due = pendingDestroy.Where(p => p.due <= now).ToList();
-        pendingDestroy.RemoveAll(p => p.due <= now);
-        foreach (var (obj, _) in due) DestroyNow(obj);
+        dueDestroys.Clear();
+        int keep = 0;
+        for (int i = 0; i < pendingDestroy.Count; i++)
+        {
+            var p = pendingDestroy[i];
+            if (p.due <= now) dueDestroys.Add(p.obj);
+            else pendingDestroy[keep++] = p;
+        }
+        pendingDestroy.RemoveRange(keep, pendingDestroy.Count - keep);
+        for (int i = 0; i < dueDestroys.Count; i++) DestroyNow(dueDestroys[i]);
+        dueDestroys.Clear();
     }
 
     internal void DestroyNow(EngineObject? obj)

@@ -72,7 +72,7 @@ public static class Input
         Swap(up, frame.keysUp);
     }
 
-    private static void Swap(HashSet<Key> set, IEnumerable<Key> keys)
+    private static void Swap(HashSet<Key> set, List<Key> keys)
     {
         set.Clear();
         foreach (var k in keys) set.Add(k);

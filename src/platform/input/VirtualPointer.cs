@@ -16,6 +16,7 @@ public sealed class VirtualPointer
     private readonly Vector2[] lastPosition = new Vector2[MaxFingers];
     private readonly List<Key> keysDown = new(), keysHeld = new();
     private readonly HashSet<Key> heldNow = new(), heldBefore = new();
+    private readonly InputFrame frame = new();
 
     public Vector3 Acceleration { get; set; } = new(0, -1, 0);
     public float Scroll { get; set; }
@@ -36,10 +37,19 @@ public sealed class VirtualPointer
     /// <summary>A key that goes down and up within this frame (a tap of the key).</summary>
     public void TapKey(Key key) => keysDown.Add(key);
 
-    /// <summary>Builds this frame's input and remembers the state for the next frame's phases.</summary>
+    /// <summary>
+    /// Builds this frame's input and remembers the state for the next frame's phases. The pointer fills
+    /// the same frame every time, so it holds until the next call.
+    /// </summary>
     public InputFrame NextFrame()
     {
-        var frame = new InputFrame { pointer = position[0], scroll = Scroll, acceleration = Acceleration };
+        frame.pointer = position[0];
+        frame.scroll = Scroll;
+        frame.acceleration = Acceleration;
+        frame.touches.Clear();
+        frame.keysDown.Clear();
+        frame.keysHeld.Clear();
+        frame.keysUp.Clear();
         for (int f = 0; f < MaxFingers; f++)
         {
             if (!pressed[f] && !wasPressed[f]) continue;

@@ -87,11 +87,13 @@ internal sealed class ContactDispatcher
     /// </summary>
     private void OnPostSolve(Contact contact, ContactVelocityConstraint solved)
     {
-        var m = contact.Manifold;
         int n = Math.Min(solved.pointCount, 2);
-        bool differs = false;
-        for (int i = 0; i < n; i++)
-            if (solved.points[i].normalImpulse != m.Points[i].NormalImpulse) differs = true;
+        if (n == 0) return;
+        // Called for every contact of every island, so the manifold is read in place rather than copied.
+        ref readonly var m = ref contact.Manifold;
+        var solvedPoints = solved.points;
+        bool differs = solvedPoints[0].normalImpulse != m.Points[0].NormalImpulse
+            || (n > 1 && solvedPoints[1].normalImpulse != m.Points[1].NormalImpulse);
         if (!differs || !ReadsPoints(contact)) return;
         subStep.TryGetValue(contact, out var kept);
         kept.normal0 = Math.Max(kept.normal0, solved.points[0].normalImpulse);

@@ -34,8 +34,13 @@ public sealed class FluidPass(ShaderMaterial shader, Texture2D disc) : IDisposab
     {
         if (camera.name == MultiColorManager.EffectCameraName) return camera.targetTexture != null;
         if (!ReferenceEquals(camera, Camera.main)) return false;
-        foreach (var c in Camera.allCameras)
+        // Indexed, as a foreach over the read-only list would box its enumerator every frame.
+        var cameras = Camera.allCameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
             if (c.isActiveAndEnabled && c.name == MultiColorManager.EffectCameraName && c.targetTexture != null) return false;
+        }
         return true;
     }
 
