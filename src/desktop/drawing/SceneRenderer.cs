@@ -20,16 +20,12 @@ public sealed class SceneRenderer(DrawingResources resources)
 
     public void Draw(RenderTexture2D view)
     {
-        cameras.Clear();
-        foreach (var c in Camera.allCameras)
-            if (c.isActiveAndEnabled) cameras.Add(c);
-        // Stable: cameras of equal depth keep the order they were enabled in.
-        var ordered = cameras.OrderBy(c => c.depth).ToList();
+        CollectCameras();
 
         Raylib.BeginTextureMode(view);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Rlgl.DisableBackfaceCulling(); // mirrored sprites turn their quads around
-        foreach (var camera in ordered)
+        foreach (var camera in cameras)
         {
             var target = camera.targetTexture is { } rt
                 ? new DrawTarget(resources.Targets.Get(rt), false)
@@ -50,5 +46,20 @@ public sealed class SceneRenderer(DrawingResources resources)
         Raylib.BeginTextureMode(view);
         foreach (var overlay in overlays) overlay.Paint(new DrawTarget(view, true));
         Raylib.EndTextureMode();
+    }
+
+    /// <summary>The enabled cameras by ascending depth; an insertion sort, so cameras of equal depth keep the order they were enabled in.</summary>
+    private void CollectCameras()
+    {
+        cameras.Clear();
+        var all = Camera.allCameras;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (!c.isActiveAndEnabled) continue;
+            int at = cameras.Count;
+            while (at > 0 && cameras[at - 1].depth > c.depth) at--;
+            cameras.Insert(at, c);
+        }
     }
 }

@@ -12,8 +12,11 @@ public sealed class SkeletonPainter(ISpriteSource sprites)
     {
         if (!animation.valid) return;
         var skeleton = animation.skeleton;
-        foreach (var slot in skeleton.DrawOrder)
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        var order = skeleton.DrawOrder;
+        for (int i = 0; i < order.Count; i++)
         {
+            var slot = order[i];
             if (slot.Attachment is not { } a) continue;
             var tint = slot.Color * skeleton.Color;
             if (tint.a <= 0f) continue;

@@ -30,8 +30,11 @@ public sealed class StripPainter
     {
         points.Clear();
         if (trail.time <= 0f) return;
-        foreach (var p in trail.Points)
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        var trailPoints = trail.Points;
+        for (int i = 0; i < trailPoints.Count; i++)
         {
+            var p = trailPoints[i];
             float age01 = Math.Clamp(p.age / trail.time, 0f, 1f);
             points.Add((new Vector2(p.position.X, p.position.Y), trail.WidthAtAge(age01), trail.ColorAtAge(age01)));
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Tamblin.Platform;
 
@@ -9,6 +10,18 @@ public sealed class TextMeshPainter(DrawingResources resources)
 {
     private const float Spacing = 0.02f; // share of the font size between letters
 
+    private readonly ConditionalWeakTable<TextMesh, Measured> measured = new();
+
+    /// <summary>A mesh's text split into lines and measured at one size, kept while the text and size stay the same.</summary>
+    private sealed class Measured
+    {
+        public string? Text;
+        public float Size;
+        public string[] Lines = [];
+        public float[] Widths = [];
+        public float BlockWidth;
+    }
+
     public void Paint(TextMesh mesh, in ViewTransform view)
     {
         if (string.IsNullOrEmpty(mesh.text) || mesh.color.a <= 0f) return;
@@ -18,14 +31,10 @@ public sealed class TextMeshPainter(DrawingResources resources)
         if (size < 1f) return;
         float step = size * mesh.lineSpacing, spacing = size * Spacing;
 
-        var lines = mesh.text.Split('\n');
-        var widths = new float[lines.Length];
-        float blockWidth = 0f;
-        for (int i = 0; i < lines.Length; i++)
-        {
-            widths[i] = Raylib.MeasureTextEx(font, lines[i], size, spacing).X;
-            blockWidth = MathF.Max(blockWidth, widths[i]);
-        }
+        var m = Measure(mesh, font, size, spacing);
+        var lines = m.Lines;
+        var widths = m.Widths;
+        float blockWidth = m.BlockWidth;
         float blockHeight = step * (lines.Length - 1) + size;
         var anchor = AnchorPoint(mesh.anchor, blockWidth, blockHeight);
 
@@ -45,6 +54,23 @@ public sealed class TextMeshPainter(DrawingResources resources)
             var pivot = anchor - new Vector2(x, i * step);
             Raylib.DrawTextPro(font, lines[i], origin, pivot, rotation, size, spacing, tint);
         }
+    }
+
+    private Measured Measure(TextMesh mesh, Font font, float size, float spacing)
+    {
+        var m = measured.GetOrCreateValue(mesh);
+        if (ReferenceEquals(m.Text, mesh.text) && m.Size == size) return m;
+        m.Text = mesh.text;
+        m.Size = size;
+        m.Lines = mesh.text.Split('\n');
+        m.Widths = new float[m.Lines.Length];
+        m.BlockWidth = 0f;
+        for (int i = 0; i < m.Lines.Length; i++)
+        {
+            m.Widths[i] = Raylib.MeasureTextEx(font, m.Lines[i], size, spacing).X;
+            m.BlockWidth = MathF.Max(m.BlockWidth, m.Widths[i]);
+        }
+        return m;
     }
 
     private static Vector2 AnchorPoint(TextAnchor anchor, float w, float h)

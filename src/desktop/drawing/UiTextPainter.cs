@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Tamblin.Platform;
 
@@ -13,7 +14,24 @@ public sealed class UiTextPainter
     private readonly DrawingResources resources;
     private readonly ISpriteSource sprites;
     private readonly TextLayout layout;
+    private readonly ConditionalWeakTable<Text, LaidOut> laidOut = new();
+    private readonly Dictionary<(string? sheet, int sprite), string> spriteNames = new();
     private float pixelsPerUnit = 1f;
+
+    /// <summary>A label's last layout and what it was made from: a label whose text and box stay the same is laid out once.</summary>
+    private sealed class LaidOut
+    {
+        public IReadOnlyList<TextRun>? Runs;
+        public TextLayout.Settings Settings;
+        public float PixelsPerUnit;
+        public bool BestFit;
+        public int MinSize, MaxSize;
+        public List<TextPiece> Pieces = new();
+
+        public bool Matches(IReadOnlyList<TextRun> runs, in TextLayout.Settings settings, float pixelsPerUnit, Text label)
+            => ReferenceEquals(Runs, runs) && Settings == settings && PixelsPerUnit == pixelsPerUnit && BestFit == label.resizeTextForBestFit
+               && (!BestFit || (MinSize == label.resizeTextMinSize && MaxSize == label.resizeTextMaxSize));
+    }
 
     public UiTextPainter(DrawingResources resources, ISpriteSource sprites)
     {
@@ -33,21 +51,20 @@ public sealed class UiTextPainter
         var r = item.localRect;
         var settings = new TextLayout.Settings(label.fontSize, label.lineSpacing, r.width, r.height, label.alignment,
             label.horizontalOverflow, label.verticalOverflow);
-        var pieces = label.resizeTextForBestFit
-            ? layout.BestFit(runs, settings, label.resizeTextMinSize, label.resizeTextMaxSize).pieces
-            : layout.Lay(runs, settings).pieces;
+        var pieces = Pieces(label, runs, settings);
 
         var toView = item.localToScreen * Matrix3x2.CreateScale(1f, -1f) * Matrix3x2.CreateTranslation(0f, screenHeight);
         float rotation = -item.rotation;
         var font = resources.Font.Font;
-        foreach (var p in pieces)
+        for (int i = 0; i < pieces.Count; i++)
         {
+            var p = pieces[i];
             var at = Vector2.Transform(new Vector2(r.xMin + p.X, r.yMax - p.Y), toView);
             float px = p.Size * pixelsPerUnit;
             var color = p.Color is { } own ? own.WithAlpha(own.a * item.color.a) : item.color;
             if (p.IsSprite)
             {
-                var texture = sprites.Get($"{label.spriteSheet ?? "inline"}/{p.Sprite}");
+                var texture = sprites.Get(SpriteName(label.spriteSheet, p.Sprite));
                 Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(at.X, at.Y, px, px),
                     Vector2.Zero, rotation, Quads.ToRaylib(Platform.Color.white.WithAlpha(item.color.a)));
                 continue;
@@ -57,5 +74,31 @@ public sealed class UiTextPainter
             if (p.Bold || label.fontStyle is FontStyle.Bold or FontStyle.BoldAndItalic)
                 Raylib.DrawTextPro(font, p.Text, at + new Vector2(px * BoldOffset, 0f), Vector2.Zero, rotation, px, px * Spacing, tint);
         }
+    }
+
+    private List<TextPiece> Pieces(Text label, IReadOnlyList<TextRun> runs, in TextLayout.Settings settings)
+    {
+        var cached = laidOut.GetOrCreateValue(label);
+        if (cached.Matches(runs, settings, pixelsPerUnit, label)) return cached.Pieces;
+        cached.Pieces = label.resizeTextForBestFit
+            ? layout.BestFit(runs, settings, label.resizeTextMinSize, label.resizeTextMaxSize).pieces
+            : layout.Lay(runs, settings).pieces;
+        cached.Runs = runs;
+        cached.Settings = settings;
+        cached.PixelsPerUnit = pixelsPerUnit;
+        cached.BestFit = label.resizeTextForBestFit;
+        cached.MinSize = label.resizeTextMinSize;
+        cached.MaxSize = label.resizeTextMaxSize;
+        return cached.Pieces;
+    }
+
+    private string SpriteName(string? sheet, int sprite)
+    {
+        if (!spriteNames.TryGetValue((sheet, sprite), out var name))
+        {
+            name = $"{sheet ?? "inline"}/{sprite}";
+            spriteNames.Add((sheet, sprite), name);
+        }
+        return name;
     }
 }

@@ -83,8 +83,10 @@ public sealed class RigAnimation
     /// </summary>
     public void Apply(Skeleton skeleton, float time, float weight, bool discrete)
     {
-        foreach (var tl in BoneTimelines)
+        // Indexed: a foreach over the read-only lists would box an enumerator for every track, every frame.
+        for (int b = 0; b < BoneTimelines.Count; b++)
         {
+            var tl = BoneTimelines[b];
             var bone = skeleton.Bones[tl.BoneIndex];
             if (tl.Rotate.Length > 0) bone.Rotation += weight * Sample(tl.Rotate, time).a;
             if (tl.Translate.Length > 0)
@@ -100,8 +102,9 @@ public sealed class RigAnimation
                 bone.ScaleY += weight * bone.Data.ScaleY * (y - 1f);
             }
         }
-        foreach (var tl in SlotTimelines)
+        for (int t = 0; t < SlotTimelines.Count; t++)
         {
+            var tl = SlotTimelines[t];
             var slot = skeleton.Slots[tl.SlotIndex];
             if (tl.Color.Length > 0)
             {

@@ -62,11 +62,11 @@ public sealed class Material
            || floatArrays.ContainsKey(property) || colorArrays.ContainsKey(property);
 
     // What the backend walks to set the uniforms.
-    public IReadOnlyDictionary<string, float> Floats => floats;
-    public IReadOnlyDictionary<string, Color> Colors => colors;
-    public IReadOnlyDictionary<string, MaterialTexture> Textures => textures;
-    public IReadOnlyDictionary<string, float[]> FloatArrays => floatArrays;
-    public IReadOnlyDictionary<string, Color[]> ColorArrays => colorArrays;
+    public MaterialProperties<float> Floats => new(floats);
+    public MaterialProperties<Color> Colors => new(colors);
+    public MaterialProperties<MaterialTexture> Textures => new(textures);
+    public MaterialProperties<float[]> FloatArrays => new(floatArrays);
+    public MaterialProperties<Color[]> ColorArrays => new(colorArrays);
 
     public override string ToString() => $"{name} ({shaderName})";
 }

@@ -64,12 +64,15 @@ public abstract class Renderer : Component
     /// <summary>Every enabled renderer on an active object, in no particular order.</summary>
     public static IReadOnlyList<Renderer> allEnabled => enabledRenderers;
 
+    // Sorting through a comparer object would make a new delegate for it on every sort.
+    private static readonly Comparison<Renderer> DrawOrder = SortingOrderComparer.Instance.Compare;
+
     /// <summary>Fills <paramref name="into"/> with the enabled renderers in drawing order.</summary>
     public static void CollectDrawList(List<Renderer> into)
     {
         into.Clear();
         into.AddRange(enabledRenderers);
-        into.Sort(SortingOrderComparer.Instance);
+        into.Sort(DrawOrder);
     }
 
     protected internal override void OnEnable() => enabledRenderers.Add(this);
