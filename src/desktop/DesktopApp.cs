@@ -52,7 +52,7 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
         bool counted = options.Frames.HasValue;
         Raylib.SetTargetFPS(counted ? 0 : TargetFps);
         var scene = Engine.Scenes.ActiveScene;
-        var times = new FrameTimes();
+        var times = new FrameTimes(options.Frames ?? 0);
         for (int frame = 0; !window.ShouldClose && !Application.QuitRequested && (!counted || frame < options.Frames); frame++)
         {
             float dt = counted ? Time.HeadlessFrameDelta : Raylib.GetFrameTime();

@@ -10,6 +10,9 @@ public sealed class UiImagePainter(ISpriteSource sprites)
 {
     private const float SliceShare = 0.25f; // share of the picture's short side that a slice border keeps
     private const float RadialStep = 10f; // degrees between the fan's points
+    private const int MostFanPoints = 48;  // a full turn: 37 steps and the 4 corners, with room to spare
+
+    private static readonly float[] Corners = [45f, 135f, 225f, 315f];
 
     public void Paint(in UIDrawItem item, Image image, int screenHeight)
     {
@@ -71,17 +74,20 @@ public sealed class UiImagePainter(ISpriteSource sprites)
     private static void PaintRadial(Texture2D texture, Rect local, Matrix3x2 toView, Raylib_cs.Color tint, float amount, int origin, bool clockwise)
     {
         if (amount <= 0f) return;
+        amount = MathF.Min(amount, 1f); // a template may store more than a whole turn
         float start = origin switch { 1 => 0f, 2 => 90f, 3 => 180f, _ => 270f }; // Bottom, Right, Top, Left
         float sweep = 360f * amount * (clockwise ? -1f : 1f);
-        var angles = new List<float>();
+        Span<float> fan = stackalloc float[MostFanPoints];
+        int count = 0;
         int steps = (int)MathF.Ceiling(MathF.Abs(sweep) / RadialStep);
-        for (int i = 0; i <= steps; i++) angles.Add(start + sweep * i / steps);
-        foreach (float corner in new[] { 45f, 135f, 225f, 315f })
+        for (int i = 0; i <= steps; i++) fan[count++] = start + sweep * i / steps;
+        foreach (float corner in Corners)
             for (int k = -1; k <= 1; k++)
             {
                 float a = corner + 360f * k;
-                if (a > Math.Min(start, start + sweep) && a < Math.Max(start, start + sweep)) angles.Add(a);
+                if (a > Math.Min(start, start + sweep) && a < Math.Max(start, start + sweep)) fan[count++] = a;
             }
+        var angles = fan[..count];
         angles.Sort();
 
         var c = local.center;
@@ -98,7 +104,7 @@ public sealed class UiImagePainter(ISpriteSource sprites)
         Rlgl.Begin((int)DrawMode.Triangles);
         Rlgl.SetTexture(texture.Id); // after Begin: a change of mode resets the texture
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        for (int i = 1; i < angles.Count; i++)
+        for (int i = 1; i < angles.Length; i++)
         {
             Rlgl.CheckRenderBatchLimit(3);
             Vertex(c, local, toView);
@@ -124,10 +130,10 @@ public sealed class UiImagePainter(ISpriteSource sprites)
         float bx = MathF.Min(border, local.width * 0.5f), by = MathF.Min(border, local.height * 0.5f);
         float ux = SliceShare * MathF.Min(1f, texture.Height / (float)texture.Width);
         float uy = SliceShare * MathF.Min(1f, texture.Width / (float)texture.Height);
-        float[] xs = { local.xMin, local.xMin + bx, local.xMax - bx, local.xMax };
-        float[] ys = { local.yMin, local.yMin + by, local.yMax - by, local.yMax };
-        float[] us = { 0f, ux, 1f - ux, 1f };
-        float[] vs = { 0f, uy, 1f - uy, 1f };
+        ReadOnlySpan<float> xs = [local.xMin, local.xMin + bx, local.xMax - bx, local.xMax];
+        ReadOnlySpan<float> ys = [local.yMin, local.yMin + by, local.yMax - by, local.yMax];
+        ReadOnlySpan<float> us = [0f, ux, 1f - ux, 1f];
+        ReadOnlySpan<float> vs = [0f, uy, 1f - uy, 1f];
         for (int j = 0; j < 3; j++)
         for (int i = 0; i < 3; i++)
         {

@@ -47,11 +47,18 @@ public sealed class DesktopServices : IDisposable
     {
         preview?.Step();
         if (Ads.Screen == null) return false;
-        var layout = new AdScreenLayout(viewWidth, viewHeight);
-        bool tapped = input.touches.Any(t => t.phase == TouchPhase.Began && layout.HitsClose(t.position));
+        bool tapped = TapsClose(input, new AdScreenLayout(viewWidth, viewHeight));
         bool back = input.keysDown.Contains(Key.Escape) || input.keysDown.Contains(Key.Backspace);
         Ads.Step(dt, tapped, back);
         return true;
+    }
+
+    // A loop, not a lambda: the lambda's captured layout would be allocated every frame, advertisement or not.
+    private static bool TapsClose(InputFrame input, AdScreenLayout layout)
+    {
+        foreach (var t in input.touches)
+            if (t.phase == TouchPhase.Began && layout.HitsClose(t.position)) return true;
+        return false;
     }
 
     public void Dispose() => http.Dispose();

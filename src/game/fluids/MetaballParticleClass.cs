@@ -226,7 +226,10 @@ public sealed class MetaballParticleClass : Component
     // ---------------- solidifying ----------------
 
     /// <summary>Solidifies after <paramref name="delay"/> seconds of game time, unless the particle is set up again first.</summary>
-    public void BecomeRock(float delay) => Invoke(DoRock, delay, nameof(DoRock));
+    // Made once: a method group would make a new delegate for every particle that turns.
+    private Action? doRock;
+
+    public void BecomeRock(float delay) => Invoke(doRock ??= DoRock, delay, nameof(DoRock));
 
     // The Active flag stays set, so a looping spawner does not emit the particle again.
     private void DoRock()

@@ -15,6 +15,9 @@ public abstract class EngineObject
 
     public int InstanceId { get; } = nextId++;
 
+    /// <summary>Engine objects made so far in this process; a frame that raises it made objects.</summary>
+    public static int CreatedCount => nextId - 1;
+
     public static bool operator ==(EngineObject? a, EngineObject? b)
     {
         bool aNull = a is null || a.IsDestroyed;

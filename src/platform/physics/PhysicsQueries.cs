@@ -24,7 +24,8 @@ internal sealed class PhysicsQueries
     private readonly QueryReportFixtureDelegate overlapCallback;
     private readonly List<RaycastHit2D> rayHits = new();
     private readonly List<Collider2D> found = new();
-    private readonly CircleShape probeCircle = new(1f, 1f);
+    private readonly ShapeOverlap overlap = new();
+    private CircleShape probeCircle = new(1f, 1f);
     private PolygonShape? probeBox;
     private Vector2 probeBoxSize;
 
@@ -155,8 +156,9 @@ internal sealed class PhysicsQueries
 
     public List<Collider2D> OverlapCircle(Vector2 center, float radius, int layerMask)
     {
-        probeCircle.Radius = Math.Max(radius, PointSlop);
-        probeCircle.Position = AVec.Zero;
+        // A new probe for a new size: shapes stay as they were made, so their distance proxies can be kept.
+        float r = Math.Max(radius, PointSlop);
+        if (probeCircle.Radius != r) probeCircle = new CircleShape(r, 1f);
         return Overlap(probeCircle, new AXf(center.ToAether(), 0f), layerMask, owner.queriesHitTriggers, null);
     }
 
@@ -227,7 +229,7 @@ internal sealed class PhysicsQueries
         f.Body.GetTransform(out var bodyXf);
         for (int child = 0; child < f.Shape.ChildCount; child++)
         {
-            if (!Collision.TestOverlap(probe, probeChild, f.Shape, child, ref probeTransform, ref bodyXf)) continue;
+            if (!overlap.Test(probe, probeChild, probeTransform, f.Shape, child, bodyXf)) continue;
             found.Add(c);
             break;
         }

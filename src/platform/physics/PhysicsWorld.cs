@@ -31,6 +31,14 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
     private Body? ground;
     private bool stepping;
 
+    /// <summary>
+    /// Managed bytes Aether allocated inside its own steps, in every world on this thread so far: what a
+    /// frame allocates beyond this is the engine's and the game's.
+    /// </summary>
+    public static long StepAllocatedBytes => stepAllocated;
+
+    [ThreadStatic] private static long stepAllocated;
+
     /// <summary>Step the world from the scene's fixed step; when false only <see cref="Simulate"/> steps it.</summary>
     public bool autoSimulation = true;
     /// <summary>Ray casts and overlap queries report trigger colliders.</summary>
@@ -86,7 +94,9 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
             FlushPending();
             BeforeStep(dt);
             contacts.BeginStep();
+            long before = GC.GetAllocatedBytesForCurrentThread();
             world.Step(dt);
+            stepAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
             RunDeferred();
             AfterStep();
             contacts.Dispatch();
@@ -132,7 +142,7 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
 
     internal void AddRigidbody(Rigidbody2D rb)
     {
-        if (Defer(() => AddRigidbody(rb))) return;
+        if (Defer(rb, static (w, x) => w.AddRigidbody(x))) return;
         rb.world = this;
         var t = rb.transform;
         var host = CreateHost(t, Rigidbody2D.ToAether(rb.bodyType), rb);
@@ -153,7 +163,7 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
 
     internal void RemoveRigidbody(Rigidbody2D rb)
     {
-        if (Defer(() => RemoveRigidbody(rb))) return;
+        if (Defer(rb, static (w, x) => w.RemoveRigidbody(x))) return;
         var host = rb.host;
         if (host == null) return;
         foreach (var c in host.colliders)
@@ -170,7 +180,7 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
 
     internal void ApplyBodyType(Rigidbody2D rb)
     {
-        if (Defer(() => ApplyBodyType(rb))) return;
+        if (Defer(rb, static (w, x) => w.ApplyBodyType(x))) return;
         if (rb.host == null) return;
         rb.host.body.BodyType = Rigidbody2D.ToAether(rb.bodyType);
         ApplyMass(rb);
@@ -178,14 +188,14 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
 
     internal void ApplySimulated(Rigidbody2D rb)
     {
-        if (Defer(() => ApplySimulated(rb))) return;
+        if (Defer(rb, static (w, x) => w.ApplySimulated(x))) return;
         if (rb.host != null) rb.host.body.Enabled = rb.simulated;
     }
 
     /// <summary>The mass is the rigid body's, whatever the fixtures' areas; inertia scales with it.</summary>
     internal void ApplyMass(Rigidbody2D rb)
     {
-        if (Defer(() => ApplyMass(rb))) return;
+        if (Defer(rb, static (w, x) => w.ApplyMass(x))) return;
         var b = rb.host?.body;
         if (b == null || b.BodyType != BodyType.Dynamic) return;
         b.ResetMassData();
@@ -197,7 +207,7 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
     /// <summary>Moves a body and its transform at once.</summary>
     internal void Teleport(PhysicsBody host, Vector2 position, float angle)
     {
-        if (Defer(() => Teleport(host, position, angle))) return;
+        if (Defer((host, position, angle), static (w, x) => w.Teleport(x.host, x.position, x.angle))) return;
         host.body.SetTransform(position.ToAether(), angle);
         WakeTouching(host);
         WriteTransform(host, position, angle);
@@ -207,7 +217,7 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
 
     internal void AddCollider(Collider2D c)
     {
-        if (Defer(() => AddCollider(c))) return;
+        if (Defer(c, static (w, x) => w.AddCollider(x))) return;
         c.world = this;
         c.registered = true;
         Attach(c, null);
@@ -215,7 +225,7 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
 
     internal void RemoveCollider(Collider2D c)
     {
-        if (Defer(() => RemoveCollider(c))) return;
+        if (Defer(c, static (w, x) => w.RemoveCollider(x))) return;
         c.registered = false;
         if (rehome.Count > 0) rehome.Remove(c);
         if (c.host != null) Detach(c);
@@ -223,7 +233,7 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
 
     internal void RebuildCollider(Collider2D c)
     {
-        if (Defer(() => RebuildCollider(c))) return;
+        if (Defer(c, static (w, x) => w.RebuildCollider(x))) return;
         if (c.host == null) return;
         DestroyFixtures(c);
         BuildFixtures(c);
@@ -322,14 +332,14 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
 
     internal void AddJoint(Joint2D j)
     {
-        if (Defer(() => AddJoint(j))) return;
+        if (Defer(j, static (w, x) => w.AddJoint(x))) return;
         j.world = this;
         if (!TryCreateJoint(j)) pendingJoints.Add(j);
     }
 
     internal void RemoveJoint(Joint2D j)
     {
-        if (Defer(() => RemoveJoint(j))) return;
+        if (Defer(j, static (w, x) => w.RemoveJoint(x))) return;
         pendingJoints.Remove(j);
         if (j.aetherJoint == null) return;
         world.Remove(j.aetherJoint);
@@ -339,7 +349,7 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
     /// <summary>Rebuilds a live joint after a setting changed that Aether cannot change in place.</summary>
     internal void RecreateJoint(Joint2D j)
     {
-        if (Defer(() => RecreateJoint(j))) return;
+        if (Defer(j, static (w, x) => w.RecreateJoint(x))) return;
         RemoveJoint(j);
         AddJoint(j);
     }
@@ -539,10 +549,11 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
         for (int k = 0; k < cols.Count; k++) cols[k].syncedVersion = cols[k].transform.Version;
     }
 
-    private bool Defer(Action change)
+    // The change and its argument go in separately, so the call that is not deferred (nearly every one) makes no closure.
+    private bool Defer<T>(T argument, Action<PhysicsWorld, T> change)
     {
         if (!world.IsLocked) return false;
-        deferred.Add(change);
+        deferred.Add(() => change(this, argument));
         return true;
     }
 

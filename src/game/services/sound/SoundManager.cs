@@ -51,8 +51,27 @@ public sealed class SoundManager : Component
         source.loop = loop;
     }
 
-    private static bool EffectsEnabled => PlayerPrefs.GetInt(PrefInfo.SoundOnKey, 1) == 1;
-    private static bool MusicEnabled => PlayerPrefs.GetInt(PrefInfo.MusicOnKey, 1) == 1;
+    // Effects play many times a second (every splash), so the two switches are read from the store only after it changes.
+    private static int switchesRead = -1;
+    private static bool effectsOn, musicOn;
+
+    private static bool EffectsEnabled
+    {
+        get { ReadSwitches(); return effectsOn; }
+    }
+
+    private static bool MusicEnabled
+    {
+        get { ReadSwitches(); return musicOn; }
+    }
+
+    private static void ReadSwitches()
+    {
+        if (switchesRead == PlayerPrefs.Version) return;
+        effectsOn = PlayerPrefs.GetInt(PrefInfo.SoundOnKey, 1) == 1;
+        musicOn = PlayerPrefs.GetInt(PrefInfo.MusicOnKey, 1) == 1;
+        switchesRead = PlayerPrefs.Version;
+    }
 
     protected override void Awake()
     {
