@@ -45,6 +45,7 @@ public sealed class PainterRegistry
         LevelArtB.Register(registry);
         LevelArtC.Register(registry);
         DragPainters.Register(registry);
+        TreasurePainters.Register(registry);
         return registry;
     }
 }
