@@ -44,6 +44,7 @@ public sealed class PainterRegistry
         InlinePainters.Register(registry);
         LevelArtB.Register(registry);
         LevelArtC.Register(registry);
+        LevelArtD.Register(registry);
         DragPainters.Register(registry);
         return registry;
     }
