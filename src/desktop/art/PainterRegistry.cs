@@ -44,6 +44,7 @@ public sealed class PainterRegistry
         InlinePainters.Register(registry);
         LevelArtB.Register(registry);
         LevelArtC.Register(registry);
+        LevelArtE.Register(registry);
         DragPainters.Register(registry);
         return registry;
     }
