@@ -45,6 +45,7 @@ public sealed class PainterRegistry
         LevelArtB.Register(registry);
         LevelArtC.Register(registry);
         LevelArtD.Register(registry);
+        LevelArtE.Register(registry);
         DragPainters.Register(registry);
         return registry;
     }
