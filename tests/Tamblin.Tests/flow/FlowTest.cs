@@ -27,6 +27,28 @@ public abstract class FlowTest : EngineTest
         runner.Step();
     }
 
+    /// <summary>A level of the plain zone type with an empty map: the flow around a level without the level's own rules.</summary>
+    protected static (GameObject level, GameObject dynamic) EmptyZoneLevel()
+    {
+        var level = new GameObject("Level", (Scene?)null);
+        level.SetActive(false);
+        level.AddComponent<ZoneLevelMap>();
+        var map = new GameObject("Map", (Scene?)null);
+        map.transform.SetParent(level.transform, false);
+        var dynamic = new GameObject("Dynamic", (Scene?)null);
+        dynamic.transform.SetParent(map.transform, false);
+        new GameObject("Static", (Scene?)null).transform.SetParent(map.transform, false);
+        return (level, dynamic);
+    }
+
+    /// <summary>Starts level 1 as a zone level with an empty map.</summary>
+    protected void StartZoneLevel()
+    {
+        var (level, _) = EmptyZoneLevel();
+        Levels.templateSource = _ => level;
+        Start(1);
+    }
+
     public override void Dispose()
     {
         base.Dispose();

@@ -10,12 +10,12 @@ public class LevelManagerTests : FlowTest
         Start(1);
         var first = Levels.selectedLevelMap!;
         var firstCopy = first.content!;
-        firstCopy.transform.Find("Dynamic/Gate")!.gameObject.SetActive(false); // what a play changes
+        firstCopy.transform.Find("Dynamic/Water Pin")!.gameObject.SetActive(false); // what a play changes
         Start(1);
 
         Assert.Same(first, Levels.selectedLevelMap);
         Assert.True(firstCopy == null); // the previous live copy is gone
-        Assert.True(first.content!.transform.Find("Dynamic/Gate")!.gameObject.activeSelf);
+        Assert.True(first.content!.transform.Find("Dynamic/Water Pin")!.gameObject.activeSelf);
         Assert.Equal("map1", first.content.name);
         Assert.False(first.tempMap!.activeSelf);
     }
@@ -70,7 +70,7 @@ public class LevelManagerTests : FlowTest
             int before = audio.Calls.Count;
             var level = Levels.selectedLevelMap!;
             for (int i = 0; i < 10; i++) level.DestroyCoin();
-            runner.RunSeconds(0.3f);
+            runner.RunSeconds(WaterLevelMap.LoseSeconds + 0.3f); // a pin level shows its loss after a pause
 
             Assert.Equal(new[] { false }, outcomes);
             Assert.Equal(4, level.totalDestroyedCoin);

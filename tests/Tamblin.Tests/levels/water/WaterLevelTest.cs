@@ -80,6 +80,18 @@ public abstract class WaterLevelTest : FlowTest
         runner.Step();
     }
 
+    /// <summary>A press at <paramref name="world"/> and a swipe straight down: against a pin's pull, so it only shakes.</summary>
+    protected void SwipeDownAcross(Vector2 world)
+    {
+        var screen = Screen(world);
+        runner.Pointer.Press(screen);
+        runner.Step();
+        runner.Pointer.Move(screen - new Vector2(0, 200));
+        runner.Step();
+        runner.Pointer.Release();
+        runner.Step();
+    }
+
     private static Vector2 Screen(Vector2 world)
     {
         var s = Camera.main!.WorldToScreenPoint(new Vector3(world, 0));

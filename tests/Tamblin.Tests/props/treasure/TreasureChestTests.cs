@@ -13,14 +13,7 @@ public sealed class TreasureChestTests : FlowTest
     /// <summary>A level holding one chest, started as the menus do; the live chest.</summary>
     private TreasureChest Chest(bool fake, float tilt = 0f)
     {
-        var level = new GameObject("Level", (Scene?)null);
-        level.SetActive(false);
-        level.AddComponent<ZoneLevelMap>();
-        var map = new GameObject("Map", (Scene?)null);
-        map.transform.SetParent(level.transform, false);
-        var dynamic = new GameObject("Dynamic", (Scene?)null);
-        dynamic.transform.SetParent(map.transform, false);
-        new GameObject("Static", (Scene?)null).transform.SetParent(map.transform, false);
+        var (level, dynamic) = EmptyZoneLevel();
         var chest = new GameObject("Chest", (Scene?)null) { tag = fake ? "BombChest" : "Chest" };
         chest.transform.SetParent(dynamic.transform, false);
         chest.transform.localRotationZ = tilt;

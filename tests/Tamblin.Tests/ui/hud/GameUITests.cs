@@ -59,7 +59,7 @@ public class GameUITests : ScreenFlowTest
     [Fact]
     public void A_level_that_does_not_sort_its_contents_leaves_the_strip_hidden_and_the_rest_works()
     {
-        Start(1); // a zone level
+        StartZoneLevel();
         Assert.False(Hud.progressObj!.activeSelf);
         Assert.Equal("Level 001", Hud.levelText!.text);
     }
@@ -67,7 +67,7 @@ public class GameUITests : ScreenFlowTest
     [Fact]
     public void A_skip_for_a_video_wins_the_level_once()
     {
-        Start(1);
+        StartZoneLevel(); // a level type that reports its win at once, so the flag stays for the result
         Hud.Skip();
         RewardTwice();
         Assert.True(Game.isLevelDone);
