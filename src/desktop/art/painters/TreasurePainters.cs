@@ -92,7 +92,7 @@ public static class TreasurePainters
         c.Fill(Path.Circle(at, 9), Color.white);
     }
 
-    // Mirror: a silver plate in a gold frame, its face on the right.
+    // Mirror: a silver plate in a gold frame; the beam bounces off either long side.
 
     private static void Mirror(Raster c)
     {
