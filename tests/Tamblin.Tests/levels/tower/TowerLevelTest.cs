@@ -17,12 +17,7 @@ public abstract class TowerLevelTest : FlowTest
 
     protected TowerLevelTest()
     {
-        template = new GameObject("Level 1", (Scene?)null);
-        template.SetActive(false);
-        template.AddComponent<TowerMode>();
-        var map = Detached("Map", template);
-        dynamic = Detached("Dynamic", map);
-        statics = Detached("Static", map);
+        (template, dynamic, statics) = EmptyLevel<TowerMode>("Level 1");
         Levels.templateSource = _ => template;
         GameController.onLevelEnded += OnEnded;
     }
@@ -33,13 +28,6 @@ public abstract class TowerLevelTest : FlowTest
     {
         GameController.onLevelEnded -= OnEnded;
         base.Dispose();
-    }
-
-    protected static GameObject Detached(string name, GameObject parent, string tag = GameObject.Untagged)
-    {
-        var go = new GameObject(name, (Scene?)null) { tag = tag };
-        go.transform.SetParent(parent.transform, false);
-        return go;
     }
 
     protected static GameObject Solid(GameObject parent, string name, Vector2 at, Vector2 size, string tag = GameObject.Untagged)

@@ -16,12 +16,7 @@ public abstract class WaterLevelTest : FlowTest
 
     protected WaterLevelTest()
     {
-        template = new GameObject("Level 1", (Scene?)null);
-        template.SetActive(false);
-        template.AddComponent<WaterLevelMap>();
-        var map = Detached("Map", template);
-        dynamic = Detached("Dynamic", map);
-        Detached("Static", map);
+        (template, dynamic, _) = EmptyLevel<WaterLevelMap>("Level 1");
         Levels.templateSource = _ => template;
         GameController.onLevelEnded += OnEnded;
     }
@@ -32,13 +27,6 @@ public abstract class WaterLevelTest : FlowTest
     {
         GameController.onLevelEnded -= OnEnded;
         base.Dispose();
-    }
-
-    protected static GameObject Detached(string name, GameObject parent, string tag = GameObject.Untagged)
-    {
-        var go = new GameObject(name, (Scene?)null) { tag = tag };
-        go.transform.SetParent(parent.transform, false);
-        return go;
     }
 
     protected GameObject Add(string name, string tag = GameObject.Untagged) => Detached(name, dynamic, tag);
