@@ -4,33 +4,9 @@ using Tamblin.Tests.Flow;
 
 namespace Tamblin.Tests.Levels.Water;
 
-/// <summary>
-/// Base of the fluid level tests: the real main scene, and a level template built here (root with the
-/// level component, master map "Map" with "Dynamic" and "Static") that the level manager loads.
-/// </summary>
-public abstract class WaterLevelTest : FlowTest
+/// <summary>Base of the fluid level tests: a WaterLevelMap template built here, with the helpers below.</summary>
+public abstract class WaterLevelTest : LevelTypeTest<WaterLevelMap>
 {
-    protected readonly GameObject template;
-    protected readonly GameObject dynamic;
-    protected readonly List<bool> ended = new();
-
-    protected WaterLevelTest()
-    {
-        (template, dynamic, _) = EmptyLevel<WaterLevelMap>("Level 1");
-        Levels.templateSource = _ => template;
-        GameController.onLevelEnded += OnEnded;
-    }
-
-    private void OnEnded(bool won) => ended.Add(won);
-
-    public override void Dispose()
-    {
-        GameController.onLevelEnded -= OnEnded;
-        base.Dispose();
-    }
-
-    protected GameObject Add(string name, string tag = GameObject.Untagged) => Detached(name, dynamic, tag);
-
     protected GameObject AddHero()
     {
         var go = Add("Hero", "Player");
