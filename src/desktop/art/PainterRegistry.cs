@@ -44,7 +44,10 @@ public sealed class PainterRegistry
         InlinePainters.Register(registry);
         LevelArtB.Register(registry);
         LevelArtC.Register(registry);
+        LevelArtD.Register(registry);
+        LevelArtE.Register(registry);
         DragPainters.Register(registry);
+        TreasurePainters.Register(registry);
         return registry;
     }
 }

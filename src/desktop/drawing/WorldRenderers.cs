@@ -11,7 +11,7 @@ public sealed class WorldRenderers(DrawingResources resources, ISpriteSource spr
     private readonly List<Renderer> drawList = new();
     private readonly SpritePainter spritePainter = new(sprites);
     private readonly GroundPainter groundPainter = new(sprites);
-    private readonly StripPainter strips = new();
+    private readonly StripPainter strips = new(sprites);
     private readonly ParticlePainter particlePainter = new(sprites, resources);
     private readonly TextMeshPainter textPainter = new(resources);
     private readonly SkeletonPainter skeletonPainter = new(sprites);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Tamblin.Platform;
 
 namespace Tamblin;
@@ -9,6 +10,7 @@ namespace Tamblin;
 /// </summary>
 public class LevelMap : Component
 {
+    public const string DynamicName = "Dynamic";
     public const int CoinLossLimit = 4;          // the fourth destroyed coin of a play loses it
     public const float CoinSoundVolume = 0.05f;
     public const float CoinSoundGap = 0.7f;      // s of game time between two coin-destroy sounds
@@ -38,14 +40,7 @@ public class LevelMap : Component
     /// <summary>Makes a fresh live copy of the master map; the argument is not used.</summary>
     public virtual void Attach(GameObject? ignored)
     {
-        if (tempMap == null)
-        {
-            if (transform.childCount == 0)
-                throw new InvalidOperationException($"level '{gameObject.name}' has no master map (its first child)");
-            tempMap = transform.GetChild(0).gameObject;
-            tempMap.SetActive(false);
-            dynamicObj = tempMap.transform.Find("Dynamic")?.gameObject;
-        }
+        FindMasterMap(hideDynamic: false);
         var copy = Instantiate(tempMap, transform);
         copy.name = "map" + t;
         content = copy;
@@ -58,6 +53,28 @@ public class LevelMap : Component
     }
 
     public virtual void Init() => isInit = true;
+
+    /// <summary>Takes the first child as the hidden master map, once; its "Dynamic" part is hidden too when asked.</summary>
+    [MemberNotNull(nameof(tempMap))]
+    protected void FindMasterMap(bool hideDynamic)
+    {
+        if (tempMap != null) return;
+        if (transform.childCount == 0)
+            throw new InvalidOperationException($"level '{gameObject.name}' has no master map (its first child)");
+        tempMap = transform.GetChild(0).gameObject;
+        tempMap.SetActive(false);
+        dynamicObj = tempMap.transform.Find(DynamicName)?.gameObject;
+        if (hideDynamic) dynamicObj?.SetActive(false);
+    }
+
+    /// <summary>Ends the play once and reports it to the game at once.</summary>
+    protected void ReportAtOnce(bool won)
+    {
+        if (isFinished) return;
+        isFinished = true;
+        if (won) GameController.Instance?.FinishLevel();
+        else GameController.Instance?.GameOver();
+    }
 
     /// <summary>Something changed that may decide the level; re-evaluate the win condition.</summary>
     public virtual void Check() { }

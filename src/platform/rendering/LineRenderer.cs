@@ -6,6 +6,8 @@ namespace Tamblin.Platform;
 /// A strip through a list of points. The drawer joins the points in order (and the last back to the first
 /// when <see cref="loop"/>), in world space or through the transform when <see cref="useWorldSpace"/> is false;
 /// the width and colour go linearly from the start values at the first point to the end values at the last.
+/// A <see cref="sprite"/> is laid across the strip (its height spans the width) and stretched along it, tinted
+/// by the colour; without one the strip is the flat colour.
 /// </summary>
 public sealed class LineRenderer : Renderer
 {
@@ -14,6 +16,7 @@ public sealed class LineRenderer : Renderer
     public bool loop;
     public float startWidth = 0.1f, endWidth = 0.1f;
     public Color startColor = Color.white, endColor = Color.white;
+    public string sprite = "";
 
     /// <summary>Growing keeps the existing points and adds points at the origin; shrinking drops the last ones.</summary>
     public int positionCount

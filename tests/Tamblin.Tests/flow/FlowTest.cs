@@ -27,17 +27,28 @@ public abstract class FlowTest : EngineTest
         runner.Step();
     }
 
+    /// <summary>A detached object under <paramref name="parent"/>, for building level templates in code.</summary>
+    protected static GameObject Detached(string name, GameObject parent, string tag = GameObject.Untagged)
+    {
+        var go = new GameObject(name, (Scene?)null) { tag = tag };
+        go.transform.SetParent(parent.transform, false);
+        return go;
+    }
+
+    /// <summary>A hidden level template of type <typeparamref name="T"/> with an empty master map.</summary>
+    protected static (GameObject level, GameObject dynamic, GameObject statics) EmptyLevel<T>(string name = "Level") where T : LevelMap, new()
+    {
+        var level = new GameObject(name, (Scene?)null);
+        level.SetActive(false);
+        level.AddComponent<T>();
+        var map = Detached("Map", level);
+        return (level, Detached("Dynamic", map), Detached("Static", map));
+    }
+
     /// <summary>A level of the plain zone type with an empty map: the flow around a level without the level's own rules.</summary>
     protected static (GameObject level, GameObject dynamic) EmptyZoneLevel()
     {
-        var level = new GameObject("Level", (Scene?)null);
-        level.SetActive(false);
-        level.AddComponent<ZoneLevelMap>();
-        var map = new GameObject("Map", (Scene?)null);
-        map.transform.SetParent(level.transform, false);
-        var dynamic = new GameObject("Dynamic", (Scene?)null);
-        dynamic.transform.SetParent(map.transform, false);
-        new GameObject("Static", (Scene?)null).transform.SetParent(map.transform, false);
+        var (level, dynamic, _) = EmptyLevel<ZoneLevelMap>();
         return (level, dynamic);
     }
 

@@ -16,7 +16,6 @@ public sealed class TowerMode : LevelMap
     public const float PanKeepFloor = 0.95f;
     public const float PanKeepStep = 0.005f;    // per frame
     public const float PanArrive = 0.1f;        // units below the chest where the pan ends
-    public const string DynamicName = "Dynamic";
 
     /// <summary>A prompt beside the map (a child of the level object), hidden at the first broken block.</summary>
     public GameObject? tutObj;
@@ -41,15 +40,7 @@ public sealed class TowerMode : LevelMap
     public override void Init()
     {
         isInit = true;
-        if (tempMap == null)
-        {
-            if (transform.childCount == 0)
-                throw new InvalidOperationException($"level '{gameObject.name}' has no master map (its first child)");
-            tempMap = transform.GetChild(0).gameObject;
-            tempMap.SetActive(false);
-            dynamicObj = tempMap.transform.Find(DynamicName)?.gameObject;
-            dynamicObj?.SetActive(false);
-        }
+        FindMasterMap(hideDynamic: true);
         if (tempMap.transform.Find(DynamicName) != null) return;
         var made = new GameObject(DynamicName, tempMap.Scene);
         made.transform.SetParent(tempMap.transform, false);
@@ -153,19 +144,9 @@ public sealed class TowerMode : LevelMap
 
     protected override void OnDisable() => TowerLayer()?.gameObject.SetActive(false);
 
-    public override void Finish()
-    {
-        if (isFinished) return;
-        isFinished = true;
-        GameController.Instance?.FinishLevel();
-    }
+    public override void Finish() => ReportAtOnce(won: true);
 
-    public override void Lose()
-    {
-        if (isFinished) return;
-        isFinished = true;
-        GameController.Instance?.GameOver();
-    }
+    public override void Lose() => ReportAtOnce(won: false);
 
     /// <summary>Every block still standing pops (the landing plane calls this).</summary>
     public void DestroyAllBlock()

@@ -17,7 +17,6 @@ public sealed class WaterLevelMap : LevelMap
     public const float ManualScanPause = 0.5f;   // s between two scans of the manual start
     public const float TutorialStartDelay = 0.2f;
     public const float TutorialStepPause = 0.4f;
-    public const string DynamicName = "Dynamic";
     /// <summary>A check point whose name holds this ends the list the hints and the manual start look at.</summary>
     public const string ScanStop = ".";
 
@@ -44,15 +43,7 @@ public sealed class WaterLevelMap : LevelMap
         if (isInit) return;
         isGoblin = isGold = isPrincess = isChest = false;
         isInit = true;
-        if (tempMap == null)
-        {
-            if (transform.childCount == 0)
-                throw new InvalidOperationException($"level '{gameObject.name}' has no master map (its first child)");
-            tempMap = transform.GetChild(0).gameObject;
-            tempMap.SetActive(false);
-            dynamicObj = tempMap.transform.Find(DynamicName)?.gameObject;
-            dynamicObj?.SetActive(false);
-        }
+        FindMasterMap(hideDynamic: true);
         var dynamic = tempMap.transform.Find(DynamicName);
         if (dynamic == null)
         {

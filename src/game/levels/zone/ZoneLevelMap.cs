@@ -21,17 +21,7 @@ public sealed class ZoneLevelMap : LevelMap
         base.SetUp(level);
     }
 
-    public override void Finish()
-    {
-        if (isFinished) return;
-        isFinished = true;
-        GameController.Instance?.FinishLevel();
-    }
+    public override void Finish() => ReportAtOnce(won: true);
 
-    public override void Lose()
-    {
-        if (isFinished) return;
-        isFinished = true;
-        GameController.Instance?.GameOver();
-    }
+    public override void Lose() => ReportAtOnce(won: false);
 }

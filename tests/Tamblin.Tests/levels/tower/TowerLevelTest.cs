@@ -4,44 +4,9 @@ using Tamblin.Tests.Flow;
 
 namespace Tamblin.Tests.Levels.Tower;
 
-/// <summary>
-/// Base of the tower level tests: the real main scene, and a tower template built here (root with
-/// <see cref="TowerMode"/>, master map "Map" with "Dynamic" and "Static") that the level manager loads.
-/// </summary>
-public abstract class TowerLevelTest : FlowTest
+/// <summary>Base of the tower level tests: a TowerMode template built here, with the helpers below.</summary>
+public abstract class TowerLevelTest : LevelTypeTest<TowerMode>
 {
-    protected readonly GameObject template;
-    protected readonly GameObject dynamic;
-    protected readonly GameObject statics;
-    protected readonly List<bool> ended = new();
-
-    protected TowerLevelTest()
-    {
-        template = new GameObject("Level 1", (Scene?)null);
-        template.SetActive(false);
-        template.AddComponent<TowerMode>();
-        var map = Detached("Map", template);
-        dynamic = Detached("Dynamic", map);
-        statics = Detached("Static", map);
-        Levels.templateSource = _ => template;
-        GameController.onLevelEnded += OnEnded;
-    }
-
-    private void OnEnded(bool won) => ended.Add(won);
-
-    public override void Dispose()
-    {
-        GameController.onLevelEnded -= OnEnded;
-        base.Dispose();
-    }
-
-    protected static GameObject Detached(string name, GameObject parent, string tag = GameObject.Untagged)
-    {
-        var go = new GameObject(name, (Scene?)null) { tag = tag };
-        go.transform.SetParent(parent.transform, false);
-        return go;
-    }
-
     protected static GameObject Solid(GameObject parent, string name, Vector2 at, Vector2 size, string tag = GameObject.Untagged)
     {
         var go = Detached(name, parent, tag);

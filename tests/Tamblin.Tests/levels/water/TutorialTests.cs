@@ -60,13 +60,7 @@ public sealed class TutorialTests : WaterLevelTest
         Assert.True(live.activeSelf);
 
         var pin = Live("Pin").GetComponent<TouchPin>()!;
-        var screen = Camera.main!.WorldToScreenPoint(new Vector3(0, -1, 0));
-        runner.Pointer.Press(new Vector2(screen.X, screen.Y));
-        runner.Step();
-        runner.Pointer.Move(new Vector2(screen.X, screen.Y - 200));
-        runner.Step();
-        runner.Pointer.Release();
-        runner.Step();
+        SwipeDownAcross(new Vector2(0, -1));
         Assert.False(pin.isMoving);
         Assert.False(live.activeSelf);
     }

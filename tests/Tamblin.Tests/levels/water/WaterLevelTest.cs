@@ -4,45 +4,9 @@ using Tamblin.Tests.Flow;
 
 namespace Tamblin.Tests.Levels.Water;
 
-/// <summary>
-/// Base of the fluid level tests: the real main scene, and a level template built here (root with the
-/// level component, master map "Map" with "Dynamic" and "Static") that the level manager loads.
-/// </summary>
-public abstract class WaterLevelTest : FlowTest
+/// <summary>Base of the fluid level tests: a WaterLevelMap template built here, with the helpers below.</summary>
+public abstract class WaterLevelTest : LevelTypeTest<WaterLevelMap>
 {
-    protected readonly GameObject template;
-    protected readonly GameObject dynamic;
-    protected readonly List<bool> ended = new();
-
-    protected WaterLevelTest()
-    {
-        template = new GameObject("Level 1", (Scene?)null);
-        template.SetActive(false);
-        template.AddComponent<WaterLevelMap>();
-        var map = Detached("Map", template);
-        dynamic = Detached("Dynamic", map);
-        Detached("Static", map);
-        Levels.templateSource = _ => template;
-        GameController.onLevelEnded += OnEnded;
-    }
-
-    private void OnEnded(bool won) => ended.Add(won);
-
-    public override void Dispose()
-    {
-        GameController.onLevelEnded -= OnEnded;
-        base.Dispose();
-    }
-
-    protected static GameObject Detached(string name, GameObject parent, string tag = GameObject.Untagged)
-    {
-        var go = new GameObject(name, (Scene?)null) { tag = tag };
-        go.transform.SetParent(parent.transform, false);
-        return go;
-    }
-
-    protected GameObject Add(string name, string tag = GameObject.Untagged) => Detached(name, dynamic, tag);
-
     protected GameObject AddHero()
     {
         var go = Add("Hero", "Player");
@@ -76,6 +40,18 @@ public abstract class WaterLevelTest : FlowTest
             runner.Pointer.Move(Screen(Vector2.Lerp(from, to, i / 6f)));
             runner.Step();
         }
+        runner.Pointer.Release();
+        runner.Step();
+    }
+
+    /// <summary>A press at <paramref name="world"/> and a swipe straight down: against a pin's pull, so it only shakes.</summary>
+    protected void SwipeDownAcross(Vector2 world)
+    {
+        var screen = Screen(world);
+        runner.Pointer.Press(screen);
+        runner.Step();
+        runner.Pointer.Move(screen - new Vector2(0, 200));
+        runner.Step();
         runner.Pointer.Release();
         runner.Step();
     }

@@ -13,14 +13,7 @@ public sealed class WeightChestTests : FlowTest
 
     private WeightChest Chest(params int[] heaps)
     {
-        var level = new GameObject("Level", (Scene?)null);
-        level.SetActive(false);
-        level.AddComponent<ZoneLevelMap>();
-        var map = new GameObject("Map", (Scene?)null);
-        map.transform.SetParent(level.transform, false);
-        var dynamic = new GameObject("Dynamic", (Scene?)null);
-        dynamic.transform.SetParent(map.transform, false);
-        new GameObject("Static", (Scene?)null).transform.SetParent(map.transform, false);
+        var (level, dynamic) = EmptyZoneLevel();
         foreach (var amount in heaps)
         {
             var heap = new GameObject("Heap", (Scene?)null);
