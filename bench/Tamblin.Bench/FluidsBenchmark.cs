@@ -9,8 +9,9 @@ using AVec = nkast.Aether.Physics2D.Common.Vector2;
 namespace Tamblin.Bench;
 
 /// <summary>
-/// A level-like scene: a walled pool and a fluid body whose pooled particles pour in from above and
-/// settle. Each frame carries exactly one 0.02 s physics step, so a frame's cost is the step plus the
+/// A level-like scene: a walled basin and, over it, a tank of fluid bodies of at most a shipped level's
+/// size, each emitting its pooled particles through the game's own spawn sequence (scattered around its
+/// point), a few units above where the pile will settle; they fall in and settle. Each frame carries exactly one 0.02 s physics step, so a frame's cost is the step plus the
 /// particles' own callbacks and the rest of the frame. Bare Aether replays the same bodies: made in the
 /// same order with the state the game gave them when they were emitted, then stepped in lockstep with
 /// the game frame by frame (which goes first alternates by round), so both see the same machine load;
@@ -25,10 +26,15 @@ internal static class FluidsBenchmark
     private static readonly int[] Counts = { 100, 300, 600, 1000 };
     private const float Scale = 0.5f;          // particle scale
     private const float LocalRadius = 0.25f;   // collider radius before scale: 0.125 world units
-    private const float PoolHalfWidth = 5f;
+    private const float PoolHalfWidth = 5f;    // the basin is ten units wide, about two screens
+    private const int ParticlesPerBody = 100;  // the largest body a shipped level holds
+    private const int BodiesPerRow = 5;
+    private const float RowSpacing = 1.5f;     // world units between rows of bodies
+    private const float FallHeight = 3f;       // from the lowest row down to the top of the settled pile
+    private const float SettledArea = 0.055f;  // world units² one particle takes in the settled pile (hexagonal packing)
     private const float Dt = 0.02f;
     private const int MaxEmissionFrames = 30;
-    private const int WarmUpFrames = 150; // the one-frame emission packs the particles tightly; they spread out before timing starts
+    private const int WarmUpFrames = 150; // each body's emission packs its particles tightly; they fall and spread before timing starts
     private const int MeasuredFrames = 300;
     private const float Friction = 0.02f;
     private const int DefaultRounds = 3;
@@ -98,9 +104,20 @@ internal static class FluidsBenchmark
         }
     }
 
+    private static int Bodies(int n) => (n + ParticlesPerBody - 1) / ParticlesPerBody;
+
+    /// <summary>Where the <paramref name="i"/>th of the bodies for <paramref name="n"/> particles emits: rows across the basin, the lowest a fall above the settled pile.</summary>
+    private static Vector2 Emitter(int n, int i)
+    {
+        int columns = Math.Min(Bodies(n), BodiesPerRow);
+        float pitch = PoolHalfWidth * 2f / columns;
+        float lowest = n * SettledArea / (PoolHalfWidth * 2f) + FallHeight;
+        return new Vector2(-PoolHalfWidth + pitch * (i % columns + 0.5f), lowest + RowSpacing * (i / columns));
+    }
+
     private static (float x, float y, float w, float h)[] Walls(int n)
     {
-        float height = n * 0.07f + 3f;
+        float height = Emitter(n, Bodies(n) - 1).Y + 2f;
         return
         [
             (0f, -0.5f, PoolHalfWidth * 2f + 2f, 1f),
@@ -109,8 +126,8 @@ internal static class FluidsBenchmark
         ];
     }
 
-    /// <summary>The game's scene for <paramref name="n"/> particles, with the fluid body about to emit them all at once.</summary>
-    internal static Sloshet_Spawner BuildScene(int n)
+    /// <summary>The game's scene for <paramref name="n"/> particles, with the fluid bodies about to emit them through their spawn sequence.</summary>
+    internal static Sloshet_Spawner[] BuildScene(int n)
     {
         Engine.Reset(seed: 1);
         foreach (var (x, y, w, h) in Walls(n))
@@ -119,25 +136,33 @@ internal static class FluidsBenchmark
             wall.transform.position = new Vector3(x, y, 0f);
             wall.AddComponent<BoxCollider2D>().size = new Vector2(w, h);
         }
-        // A pool that grows on demand, so no copy is made while frames are timed.
+        // One pool list per body, as in a level; the lists grow on demand, so no copy is made while frames are timed.
+        int bodies = Bodies(n);
         var poolObject = new GameObject("WaterSpawner");
         poolObject.SetActive(false);
         var pool = poolObject.AddComponent<WaterSpawner>();
-        pool.templates = [FluidTemplates.Water()];
-        pool.defaultCounts = [0];
+        pool.templates = Enumerable.Range(0, bodies).Select(_ => FluidTemplates.Water()).ToArray();
+        pool.defaultCounts = new int[bodies];
         poolObject.SetActive(true);
-        var body = new GameObject("Water");
-        body.SetActive(false);
-        body.transform.position = new Vector3(0f, Walls(n)[1].h - 1f, 0f);
-        var spawner = body.AddComponent<Sloshet_Spawner>();
-        spawner.DropCount = n;
-        spawner.size = Scale;
-        spawner.ColliderSize = LocalRadius;
-        spawner.SloshetType = Sloshet_Spawner.RegularLook;
-        spawner.PhysicMat = new PhysicsMaterial2D("Fluid", Friction, 0f);
-        spawner.Speed = 2f;
-        body.SetActive(true);
-        return spawner;
+        var spawners = new Sloshet_Spawner[bodies];
+        for (int i = 0; i < bodies; i++)
+        {
+            var body = new GameObject("Water");
+            body.SetActive(false);
+            var at = Emitter(n, i);
+            body.transform.position = new Vector3(at, 0f);
+            var spawner = body.AddComponent<Sloshet_Spawner>();
+            spawner.id = i;
+            spawner.DropCount = Math.Min(ParticlesPerBody, n - i * ParticlesPerBody);
+            spawner.size = Scale;
+            spawner.ColliderSize = LocalRadius;
+            spawner.SloshetType = Sloshet_Spawner.RegularLook;
+            spawner.PhysicMat = new PhysicsMaterial2D("Fluid", Friction, 0f);
+            spawner.Speed = 2f;
+            body.SetActive(true);
+            spawners[i] = spawner;
+        }
+        return spawners;
     }
 
     private readonly record struct RoundResult((double median, double worst) game, (double median, double worst) bare, long gameBytes, long bareBytes, float gap);
@@ -146,11 +171,11 @@ internal static class FluidsBenchmark
 
     private static RoundResult Round(int n, bool gameFirst)
     {
-        var spawner = BuildScene(n);
+        var spawners = BuildScene(n);
         var runner = new HeadlessRunner { FrameDelta = Dt };
-        if (!runner.RunUntil(() => AllEmitted(spawner, n), MaxEmissionFrames))
-            throw new InvalidOperationException($"the fluid body emitted {spawner.WaterDropsClasses.Count(p => p.Active)} of {n} particles in {MaxEmissionFrames} frames");
-        var drops = spawner.WaterDropsClasses;
+        if (!runner.RunUntil(() => EmittedCount(spawners) == n, MaxEmissionFrames))
+            throw new InvalidOperationException($"the fluid bodies emitted {EmittedCount(spawners)} of {n} particles in {MaxEmissionFrames} frames");
+        var drops = InCreationOrder(spawners);
         var emitted = drops.Select(p => p.Body!).Select(b => new Emitted(b.position, b.rotation * Transform.Deg2Rad, b.velocity, b.angularVelocity * Transform.Deg2Rad)).ToList();
         var (world, twins) = Replay(n, emitted);
 
@@ -175,8 +200,14 @@ internal static class FluidsBenchmark
         return new RoundResult(Spread(gameTimes), Spread(bareTimes), gameBytes / MeasuredFrames, bareBytes / MeasuredFrames, gap);
     }
 
-    private static bool AllEmitted(Sloshet_Spawner spawner, int n)
-        => spawner.WaterDropsClasses.Length == n && spawner.WaterDropsClasses.All(p => p.Active);
+    private static int EmittedCount(Sloshet_Spawner[] spawners) => spawners.Sum(s => s.WaterDropsClasses.Count(p => p.Active));
+
+    /// <summary>Every body's particles in the order the game's world holds their bodies, which is the order its solver visits them.</summary>
+    private static List<MetaballParticleClass> InCreationOrder(Sloshet_Spawner[] spawners)
+    {
+        var byBody = spawners.SelectMany(s => s.WaterDropsClasses).ToDictionary(p => p.Body!.host!.body);
+        return Physics2D.World.world.BodyList.Where(byBody.ContainsKey).Select(b => byBody[b]).ToList();
+    }
 
     /// <summary>Times one frame; frames before zero are warm-up and are not recorded.</summary>
     private static void Time(Action frame, int i, double[] times, ref long bytes)

@@ -65,6 +65,11 @@ public sealed class MetaballParticleClass : Component
 
     static MetaballParticleClass() => Engine.Resetting += () => WATER_COUNT = LAVA_COUNT = COIN_COUNT = 0;
 
+    // Made with the particle: a method group would make a new delegate in play, for every particle that turns.
+    private readonly Action doRock;
+
+    public MetaballParticleClass() => doRock = DoRock;
+
     /// <summary>Whether the particle is in play: shows or hides its object and gives its spawner's count back when hidden.</summary>
     public bool Active
     {
@@ -226,10 +231,7 @@ public sealed class MetaballParticleClass : Component
     // ---------------- solidifying ----------------
 
     /// <summary>Solidifies after <paramref name="delay"/> seconds of game time, unless the particle is set up again first.</summary>
-    // Made once: a method group would make a new delegate for every particle that turns.
-    private Action? doRock;
-
-    public void BecomeRock(float delay) => Invoke(doRock ??= DoRock, delay, nameof(DoRock));
+    public void BecomeRock(float delay) => Invoke(doRock, delay, nameof(DoRock));
 
     // The Active flag stays set, so a looping spawner does not emit the particle again.
     private void DoRock()

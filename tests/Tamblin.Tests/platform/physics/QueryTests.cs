@@ -90,6 +90,33 @@ public sealed class QueryTests : EngineTest
     }
 
     [Fact]
+    public void Overlap_queries_see_the_sizes_asked_for_now_not_the_ones_asked_before()
+    {
+        Row();
+        string[] Within(float radius) => Physics2D.OverlapCircleAll(Vector2.Zero, radius).Select(c => c.name).OrderBy(n => n).ToArray();
+        Assert.Equal(new[] { "Box2", "Box4" }, Within(3.6f));
+        Assert.Empty(Within(1f));
+        Assert.Equal(new[] { "Box2" }, Within(1.6f));
+        Assert.Equal(new[] { "Box2", "Box4", "Box6" }, Within(5.6f));
+
+        // Two circles of one size share what the query keeps for them; a resized one is seen at its new size.
+        var near = Ball(new Vector2(0, 3), radius: 0.5f, name: "Near").GetComponent<CircleCollider2D>()!;
+        Ball(new Vector2(0, 6), radius: 0.5f, name: "Far");
+        var probe = Box<BoxCollider2D>("Probe", new Vector2(0, 4.5f), new Vector2(0.2f, 0.2f));
+        var results = new List<Collider2D>();
+        string[] Touching()
+        {
+            Physics2D.OverlapCollider(probe, new ContactFilter2D(), results);
+            return results.Select(c => c.name).OrderBy(n => n).ToArray();
+        }
+        Assert.Empty(Touching());
+        near.radius = 1.5f;
+        Assert.Equal(new[] { "Near" }, Touching());
+        near.radius = 0.5f;
+        Assert.Empty(Touching());
+    }
+
+    [Fact]
     public void Shapes_follow_scale_offset_and_rotation()
     {
         var go = new GameObject("Plank");
