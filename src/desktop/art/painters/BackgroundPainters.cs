@@ -24,6 +24,9 @@ public static class BackgroundPainters
         r.Add("bg/menu", Width, Height, PixelsPerUnit, Menu);
     }
 
+    /// <summary>Registers a full-screen backdrop: every level backdrop shares this size and scale.</summary>
+    internal static void AddBackdrop(PainterRegistry r, string name, Action<Raster> draw) => r.Add(name, Width, Height, PixelsPerUnit, draw);
+
     internal static void Vertical(Raster c, params (float at, Color color)[] stops) =>
         c.Fill(Path.Rect(0, 0, Width, Height), new LinearGradient(Vector2.Zero, new Vector2(0, Height), new Gradient(stops)));
 

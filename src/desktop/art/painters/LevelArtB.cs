@@ -11,17 +11,16 @@ namespace Tamblin.Desktop.Art;
 public static class LevelArtB
 {
     private const int W = BackgroundPainters.Width, H = BackgroundPainters.Height;
-    private const float PixelsPerUnit = 96f;
     private const float FloorY = 797f; // the levels' floor top (y = -3.3) in backdrop pixels
 
     public static void Register(PainterRegistry r)
     {
-        r.Add("bg/armory", W, H, PixelsPerUnit, Armory);
-        r.Add("bg/volcano", W, H, PixelsPerUnit, Volcano);
-        r.Add("bg/lair", W, H, PixelsPerUnit, Lair);
-        r.Add("bg/canyon", W, H, PixelsPerUnit, Canyon);
-        r.Add("bg/workshop", W, H, PixelsPerUnit, Workshop);
-        r.Add("bg/temple", W, H, PixelsPerUnit, Temple);
+        BackgroundPainters.AddBackdrop(r, "bg/armory", Armory);
+        BackgroundPainters.AddBackdrop(r, "bg/volcano", Volcano);
+        BackgroundPainters.AddBackdrop(r, "bg/lair", Lair);
+        BackgroundPainters.AddBackdrop(r, "bg/canyon", Canyon);
+        BackgroundPainters.AddBackdrop(r, "bg/workshop", Workshop);
+        BackgroundPainters.AddBackdrop(r, "bg/temple", Temple);
         r.Add("piece/rope_link", 40, 128, RopePixelsPerUnit, RopeLink);
     }
 

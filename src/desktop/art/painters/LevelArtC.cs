@@ -11,15 +11,14 @@ public static class LevelArtC
 {
     public const int Width = BackgroundPainters.Width, Height = BackgroundPainters.Height;
 
-    private const float PixelsPerUnit = 96f; // 960 px over the 10 units a size-5 camera shows
 
     public static void Register(PainterRegistry r)
     {
-        r.Add("bg/gatehouse", Width, Height, PixelsPerUnit, Gatehouse);
-        r.Add("bg/powder_store", Width, Height, PixelsPerUnit, PowderStore);
-        r.Add("bg/gold_mine", Width, Height, PixelsPerUnit, GoldMine);
-        r.Add("bg/trap_hall", Width, Height, PixelsPerUnit, TrapHall);
-        r.Add("bg/volcano_forge", Width, Height, PixelsPerUnit, VolcanoForge);
+        BackgroundPainters.AddBackdrop(r, "bg/gatehouse", Gatehouse);
+        BackgroundPainters.AddBackdrop(r, "bg/powder_store", PowderStore);
+        BackgroundPainters.AddBackdrop(r, "bg/gold_mine", GoldMine);
+        BackgroundPainters.AddBackdrop(r, "bg/trap_hall", TrapHall);
+        BackgroundPainters.AddBackdrop(r, "bg/volcano_forge", VolcanoForge);
     }
 
     /// <summary>Staggered blocks over the whole picture, each a little lighter or darker than the mortar.</summary>

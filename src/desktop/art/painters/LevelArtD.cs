@@ -11,9 +11,8 @@ public static class LevelArtD
 {
     public const int Width = BackgroundPainters.Width, Height = BackgroundPainters.Height;
 
-    private const float PixelsPerUnit = 96f; // 960 px over the 10 units a size-5 camera shows
 
-    public static void Register(PainterRegistry r) => r.Add("bg/vault", Width, Height, PixelsPerUnit, Vault);
+    public static void Register(PainterRegistry r) => BackgroundPainters.AddBackdrop(r, "bg/vault", Vault);
 
     private static void Vault(Raster c)
     {

@@ -11,12 +11,11 @@ public static class LevelArtE
 {
     public const int Width = BackgroundPainters.Width, Height = BackgroundPainters.Height;
 
-    private const float PixelsPerUnit = 96f; // 960 px over the 10 units a size-5 camera shows
 
     public static void Register(PainterRegistry r)
     {
-        r.Add("bg/guard_room", Width, Height, PixelsPerUnit, GuardRoom);
-        r.Add("bg/cistern", Width, Height, PixelsPerUnit, Cistern);
+        BackgroundPainters.AddBackdrop(r, "bg/guard_room", GuardRoom);
+        BackgroundPainters.AddBackdrop(r, "bg/cistern", Cistern);
     }
 
     /// <summary>Rows of rough blocks, each row's joints shifted, each block shaded a little apart.</summary>
