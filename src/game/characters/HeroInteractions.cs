@@ -320,12 +320,7 @@ public partial class Hero
         yield return new WaitForSeconds(WallBreak);
         wall.SetActive(false);
         var sprite = wall.GetComponentInChildren<SpriteRenderer>(true);
-        if (sprite != null)
-        {
-            EffectManager.Instance?.Get(EffectKind.BurnAway)?.Active(sprite);
-            EffectManager.Instance?.Get(EffectKind.Flare)?.Active(sprite);
-            EffectManager.Instance?.Get(EffectKind.Char)?.Active(sprite);
-        }
+        if (sprite != null) EffectManager.Instance?.BurnAway(sprite);
         PlayClip(destroyDoorSFX, 1f);
     }
 

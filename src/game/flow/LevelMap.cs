@@ -31,6 +31,8 @@ public class LevelMap : Component
     [NonSerialized] protected int t;
     [NonSerialized] protected bool isInit;
     [NonSerialized] public bool isFinished;
+    /// <summary>Set by <see cref="Clean"/> and <see cref="OnClean"/>.</summary>
+    [NonSerialized] public bool cleaning;
 
     /// <summary>The player pulled the pin <paramref name="p"/>, or sliced a rope or broke a block (p is null).</summary>
     public virtual void OnDrag(IHintCheckPoint? p) { }
@@ -65,6 +67,43 @@ public class LevelMap : Component
         tempMap.SetActive(false);
         dynamicObj = tempMap.transform.Find(DynamicName)?.gameObject;
         if (hideDynamic) dynamicObj?.SetActive(false);
+    }
+
+    /// <summary>
+    /// The start of every play: the last live copy and every loose rock and gold piece go, the coin count
+    /// starts again, and a fresh copy of the master map is made.
+    /// </summary>
+    protected void StartFreshPlay()
+    {
+        Clean();
+        totalDestroyedCoin = 0;
+        isCoinDestroyed = false;
+        RockSpawner.Instance?.ClearAll();
+        GoldSpawner.Instance?.ClearAll();
+        Init();
+        Attach(tempMap);
+        isFinished = false;
+    }
+
+    /// <summary>Destroys the live copy and its clone.</summary>
+    public void Clean()
+    {
+        if (content != null) Destroy(content);
+        if (dynamicContent != null) Destroy(dynamicContent);
+        if (cloneMap != null) Destroy(cloneMap);
+        content = dynamicContent = cloneMap = null;
+        isAttached = false;
+        cleaning = true;
+    }
+
+    public void OnClean() => cleaning = true;
+
+    /// <summary>Destroys the live copy and hides the level object.</summary>
+    public void HideLevel()
+    {
+        if (content != null) Destroy(content);
+        content = null;
+        gameObject.SetActive(false);
     }
 
     /// <summary>Ends the play once and reports it to the game at once.</summary>

@@ -66,6 +66,14 @@ public sealed class EffectManager : Component
         return made;
     }
 
+    /// <summary>A sprite burning away: the burn, the flare and the char, all over it.</summary>
+    public void BurnAway(SpriteRenderer sprite)
+    {
+        Get(EffectKind.BurnAway)?.Active(sprite);
+        Get(EffectKind.Flare)?.Active(sprite);
+        Get(EffectKind.Char)?.Active(sprite);
+    }
+
     public float GetSinValue() => sinValue;
 
     public void PlayFireWork()

@@ -33,7 +33,6 @@ public sealed class TowerMode : LevelMap
     public float a = 0.99f;
     /// <summary>Seconds of game time before the opening pan; spent once per level object.</summary>
     public float delay = 0.5f;
-    [NonSerialized] public bool cleaning;
 
     public override void OnDrag(IHintCheckPoint? checkPoint) => tutObj?.SetActive(false);
 
@@ -49,14 +48,7 @@ public sealed class TowerMode : LevelMap
 
     public override void SetUp(int level)
     {
-        Clean();
-        Init();
-        totalDestroyedCoin = 0;
-        isCoinDestroyed = false;
-        RockSpawner.Instance?.ClearAll();
-        GoldSpawner.Instance?.ClearAll();
-        Attach(tempMap);
-        isFinished = false;
+        StartFreshPlay();
         // Shown first, so only the objects that take part are found below.
         base.SetUp(level);
 
@@ -154,23 +146,4 @@ public sealed class TowerMode : LevelMap
         foreach (var block in blocks)
             if (block != null) block.Destroy();
     }
-
-    public void HideLevel()
-    {
-        if (content != null) Destroy(content);
-        content = null;
-        gameObject.SetActive(false);
-    }
-
-    public void Clean()
-    {
-        if (content != null) Destroy(content);
-        if (dynamicContent != null) Destroy(dynamicContent);
-        if (cloneMap != null) Destroy(cloneMap);
-        content = dynamicContent = cloneMap = null;
-        isAttached = false;
-        cleaning = true;
-    }
-
-    public void OnClean() => cleaning = true;
 }

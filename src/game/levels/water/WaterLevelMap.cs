@@ -28,7 +28,6 @@ public sealed class WaterLevelMap : LevelMap
     public GameObject? tutObj;
     public GameObject?[] tutObjs = Array.Empty<GameObject?>();
     [NonSerialized] public int totalGoblinKilled;
-    [NonSerialized] public bool cleaning;
 
     // Read once, from the master map: on a retry the entries of the last attempt are already destroyed.
     private string[] tutNames = Array.Empty<string>();
@@ -87,15 +86,8 @@ public sealed class WaterLevelMap : LevelMap
 
     public override void SetUp(int level)
     {
-        Clean();
-        totalDestroyedCoin = 0;
+        StartFreshPlay();
         totalGoblinKilled = 0;
-        isCoinDestroyed = false;
-        RockSpawner.Instance?.ClearAll();
-        GoldSpawner.Instance?.ClearAll();
-        Init();
-        Attach(tempMap);
-        isFinished = false;
         // Shown before the check points are gathered: only objects that take part are check points.
         base.SetUp(level);
         HandTut.Instance?.Hide();
@@ -126,25 +118,8 @@ public sealed class WaterLevelMap : LevelMap
     private GameObject? LiveTutObj()
         => tutObjPath == null ? tutObj : content?.transform.Find(tutObjPath)?.gameObject;
 
-    public void Clean()
-    {
-        if (content != null) Destroy(content);
-        if (dynamicContent != null) Destroy(dynamicContent);
-        if (cloneMap != null) Destroy(cloneMap);
-        content = dynamicContent = cloneMap = null;
-        isAttached = false;
-        cleaning = true;
-    }
-
     /// <summary>Lava met water at <paramref name="obj"/>: a rock piece is left there.</summary>
     public void GenRock(GameObject obj, GameObject? other) => RockSpawner.Instance?.GenRock(obj, other);
-
-    public void HideLevel()
-    {
-        if (content != null) Destroy(content);
-        content = null;
-        gameObject.SetActive(false);
-    }
 
     public override void OnDrag(IHintCheckPoint? p) => LiveTutObj()?.SetActive(false);
 

@@ -10,14 +10,7 @@ public sealed class ZoneLevelMap : LevelMap
 {
     public override void SetUp(int level)
     {
-        if (content != null) Destroy(content);
-        RockSpawner.Instance?.ClearAll();
-        GoldSpawner.Instance?.ClearAll();
-        Init();
-        Attach(tempMap);
-        isFinished = false;
-        totalDestroyedCoin = 0;
-        isCoinDestroyed = false;
+        StartFreshPlay();
         base.SetUp(level);
     }
 

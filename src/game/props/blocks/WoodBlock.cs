@@ -66,9 +66,7 @@ public sealed class WoodBlock : Component
     {
         // A block not yet settled cannot go, so it shows no flames either.
         if (!isActive || !other.CompareTag("Magma") && !Contacts.IsLava(other.gameObject)) return;
-        if (sr != null)
-            foreach (var kind in new[] { EffectKind.BurnAway, EffectKind.Flare, EffectKind.Char })
-                EffectManager.Instance?.Get(kind)?.Active(sr);
+        if (sr != null) EffectManager.Instance?.BurnAway(sr);
         Destroy();
     }
 

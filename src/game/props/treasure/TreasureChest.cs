@@ -97,9 +97,7 @@ public sealed class TreasureChest : Princess
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (isDead || !other.CompareTag("Magma")) return;
-        if (sr != null)
-            foreach (var kind in new[] { EffectKind.BurnAway, EffectKind.Flare, EffectKind.Char })
-                EffectManager.Instance?.Get(kind)?.Active(sr);
+        if (sr != null) EffectManager.Instance?.BurnAway(sr);
         Destroy();
         Level?.Lose();
     }

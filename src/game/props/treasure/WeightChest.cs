@@ -79,8 +79,7 @@ public sealed class WeightChest : Character
         if (isDead) return;
         PropSounds.Play(hurtSFX, 1f);
         isDead = true;
-        foreach (var kind in new[] { EffectKind.BurnAway, EffectKind.Flare, EffectKind.Char })
-            if (sr != null) EffectManager.Instance?.Get(kind)?.Active(sr);
+        if (sr != null) EffectManager.Instance?.BurnAway(sr);
         if (sr != null) sr.color = Smashed;
         if (sr2 != null) sr2.color = Smashed;
         CurrentLevel.Map?.Lose();
