@@ -15,6 +15,9 @@ public interface IPreferencesStore
     string GetString(string key, string defaultValue = "");
     void SetString(string key, string value);
 
+    /// <summary>Applies every write of the batch, or none of them when the store fails part-way.</summary>
+    void WriteMany(PreferenceBatch batch);
+
     bool HasKey(string key);
     void DeleteKey(string key);
     void DeleteAll();

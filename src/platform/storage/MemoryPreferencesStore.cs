@@ -19,6 +19,13 @@ public sealed class MemoryPreferencesStore : IPreferencesStore
         Set(key, value);
     }
 
+    public void WriteMany(PreferenceBatch batch)
+    {
+        ArgumentNullException.ThrowIfNull(batch);
+        lock (_values)
+            foreach (var (key, value) in batch.Writes) _values[key] = value;
+    }
+
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);

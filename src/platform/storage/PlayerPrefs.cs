@@ -31,6 +31,7 @@ public static class PlayerPrefs
     public static void SetFloat(string key, float value) { store.SetFloat(key, value); Version++; }
     public static string GetString(string key, string defaultValue = "") => store.GetString(key, defaultValue);
     public static void SetString(string key, string value) { store.SetString(key, value); Version++; }
+    public static void WriteMany(PreferenceBatch batch) { store.WriteMany(batch); Version++; }
     public static bool HasKey(string key) => store.HasKey(key);
     public static void DeleteKey(string key) { store.DeleteKey(key); Version++; }
     public static void DeleteAll() { store.DeleteAll(); Version++; }

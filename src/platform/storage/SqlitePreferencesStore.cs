@@ -63,6 +63,36 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
         Write(key, PreferenceType.String, value);
     }
 
+    /// <summary>One transaction for the whole batch: it commits before this returns, or rolls back and throws.</summary>
+    public void WriteMany(PreferenceBatch batch)
+    {
+        ArgumentNullException.ThrowIfNull(batch);
+        lock (_gate)
+        {
+            ThrowIfDisposed();
+            using var transaction = _connection.BeginTransaction();
+            _upsert.Transaction = transaction;
+            try
+            {
+                foreach (var (key, value) in batch.Writes)
+                {
+                    var (type, text) = value switch
+                    {
+                        int i => (PreferenceType.Int, i.ToString(CultureInfo.InvariantCulture)),
+                        float f => (PreferenceType.Float, f.ToString("R", CultureInfo.InvariantCulture)),
+                        _ => (PreferenceType.String, (string)value),
+                    };
+                    Upsert(key, type, text);
+                }
+                Commit(transaction, batch.Writes.Count);
+            }
+            finally
+            {
+                _upsert.Transaction = null;
+            }
+        }
+    }
+
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -159,14 +189,32 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
         lock (_gate)
         {
             ThrowIfDisposed();
-            _upsert.Parameters["$key"].Value = key;
-            _upsert.Parameters["$type"].Value = NameOf(type);
-            _upsert.Parameters["$value"].Value = text;
-            Execute(_upsert, $"write key \"{key}\"");
+            Upsert(key, type, text);
         }
     }
 
-    // Each statement runs outside an explicit transaction, so SQLite commits it on its own before returning.
+    private void Upsert(string key, PreferenceType type, string text)
+    {
+        _upsert.Parameters["$key"].Value = key;
+        _upsert.Parameters["$type"].Value = NameOf(type);
+        _upsert.Parameters["$value"].Value = text;
+        Execute(_upsert, $"write key \"{key}\"");
+    }
+
+    // A failed statement leaves the transaction to its Dispose, which rolls it back.
+    private void Commit(SqliteTransaction transaction, int writes)
+    {
+        try
+        {
+            transaction.Commit();
+        }
+        catch (SqliteException e)
+        {
+            throw new IOException($"preferences store {Path}: could not commit {writes} writes together: {e.Message}", e);
+        }
+    }
+
+    // A statement outside a batch's transaction is committed by SQLite on its own before it returns.
     private void Execute(SqliteCommand command, string what)
     {
         try

@@ -36,7 +36,8 @@ public sealed class KilledWriterTests : EngineTest
         Assert.DoesNotContain(_folder.FileNames(), name => name.Contains("corrupt"));
     }
 
-    private static List<string> RunAndKill(string dbPath)
+    /// <summary>Runs the writer on <paramref name="dbPath"/> (with <paramref name="mode"/> when given), kills it mid-run and returns every line it acknowledged.</summary>
+    internal static List<string> RunAndKill(string dbPath, string? mode = null)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -46,6 +47,7 @@ public sealed class KilledWriterTests : EngineTest
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tamblin.StoreWriter.dll"));
         start.ArgumentList.Add(dbPath);
+        if (mode != null) start.ArgumentList.Add(mode);
 
         using var writer = Process.Start(start)!;
         var acknowledged = new List<string>();
