@@ -11,6 +11,7 @@ public sealed class CanvasPainter(DrawingResources resources, ISpriteSource spri
     private readonly List<Platform.Canvas> canvases = new();
     private readonly UiImagePainter images = new(sprites);
     private readonly UiTextPainter texts = new(resources, sprites);
+    private readonly UiSkeletonPainter skeletons = new(sprites);
 
     public void Paint(DrawTarget screen)
     {
@@ -25,6 +26,7 @@ public sealed class CanvasPainter(DrawingResources resources, ISpriteSource spri
             {
                 case Image image: images.Paint(item, image, height); break;
                 case Text text: texts.Paint(item, text, height); break;
+                case SkeletonGraphic skeleton: skeletons.Paint(item, skeleton, height); break;
             }
             if (clipped) Raylib.EndScissorMode();
         }

@@ -10,14 +10,14 @@ public static class CurrentLevel
 
     public static bool IsHalloween => GameController.Instance is { currentMode: GameMode.Halloween };
 
-    /// <summary>False while a panel covers the level (it clears the controller's flag) or the message box is up.</summary>
+    /// <summary>False while a panel covers the level (it clears the controller's flag), or the message box or the no-internet notice is up.</summary>
     public static bool AcceptsTouches
     {
         get
         {
             var game = GameController.Instance;
             if (game != null && !game.canDrawPin) return false;
-            return MessagePanel.Instance is not { gameObject.activeInHierarchy: true };
+            return MessagePanel.Instance is not { gameObject.activeInHierarchy: true } && UINoInternetPanel.instance is not { IsShown: true };
         }
     }
 

@@ -63,16 +63,19 @@ public static class MainScene
         ResultBuilder.BuildFinishEndless(panels);
         ResultBuilder.BuildFinishChallenge(panels);
         MenuBuilder.BuildDialogs(panels);
+        ShopBuilder.BuildAll(panels);
         ResultBuilder.BuildHeartPanel(panels);
         HudBuilder.BuildRewardEffect(canvas.transform, ResultBuilder.CoinTarget(result));
         WireCoinCounters(canvas);
     }
 
-    /// <summary>Every coin counter on the screens follows the coin manager, starting from the stored count.</summary>
+    /// <summary>Every coin and gem counter on the screens follows the coin manager, starting from the stored counts.</summary>
     private static void WireCoinCounters(GameObject canvas)
     {
         if (CoinManager.Instance is not { } coins) return;
-        coins.coinPanels = canvas.GetComponentsInChildren<CoinPanel>(includeInactive: true);
+        var counters = canvas.GetComponentsInChildren<CoinPanel>(includeInactive: true);
+        coins.coinPanels = counters.Where(p => !p.showsGems).ToArray();
+        coins.gemPanels = counters.Where(p => p.showsGems).ToArray();
         coins.UpdateText();
     }
 

@@ -29,6 +29,19 @@ public sealed class CoinManager : Component
     /// <summary>Adds coins; a negative amount spends. Callers check the balance before spending.</summary>
     public void AddCoin(int amount) => UpdateCoin(currentCoin + amount);
 
+    /// <summary>
+    /// Spends <paramref name="price"/> on item <paramref name="id"/> of shop tab <paramref name="type"/>, which becomes
+    /// owned and chosen. The balance and the item land in one store write, so a kill cannot take coins without
+    /// giving the item; the count in memory changes only once that write has succeeded.
+    /// </summary>
+    public void Buy(int price, int id, int type)
+    {
+        int left = currentCoin - price;
+        PrefInfo.SetBought(left, id, type);
+        currentCoin = left;
+        UpdateText();
+    }
+
     public void AddGem(int amount) => UpdateGem(currentGem + amount);
 
     public void UpdateCoin(int coin)

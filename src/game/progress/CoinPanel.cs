@@ -13,6 +13,8 @@ public sealed class CoinPanel : Component
     public Text? coinText;
     public Transform? coinTransform;
     public bool persistant;
+    /// <summary>Shows the gem count instead of the coins (set in the scene).</summary>
+    public bool showsGems;
 
     public void UpdateCoin(string amount)
     {

@@ -79,8 +79,9 @@ public static class PrefInfo
     public static void SetTime(string key, DateTime time)
         => PlayerPrefs.SetString(key, DateTime.SpecifyKind(time, DateTimeKind.Local).ToString("yyyy-MM-dd'T'HH:mm:ss", CultureInfo.InvariantCulture));
 
-    public static int GetCoin() => PlayerPrefs.GetInt("Coin", 0);
-    public static void SetCoin(int total) => PlayerPrefs.SetInt("Coin", total);
+    private const string CoinKey = "Coin";
+    public static int GetCoin() => PlayerPrefs.GetInt(CoinKey, 0);
+    public static void SetCoin(int total) => PlayerPrefs.SetInt(CoinKey, total);
     public static void AddCoin(int total) => SetCoin(GetCoin() + total);
 
     public static int GetGem() => PlayerPrefs.GetInt("Gem", 0);
@@ -107,13 +108,22 @@ public static class PrefInfo
     public static float GetSensitivity() => PlayerPrefs.GetFloat("Sensitivity", DefaultSensitivity);
     public static void SetSensitivity(float total) => PlayerPrefs.SetFloat("Sensitivity", total);
 
-    public static int GetCurrentSkin(int type) => PlayerPrefs.GetInt("Skin" + Num(type), 0);
-    public static void SetCurrentSkin(int c, int type) => PlayerPrefs.SetInt("Skin" + Num(type), c);
+    private static string SkinKey(int type) => "Skin" + Num(type);
+    public static int GetCurrentSkin(int type) => PlayerPrefs.GetInt(SkinKey(type), 0);
+    public static void SetCurrentSkin(int c, int type) => PlayerPrefs.SetInt(SkinKey(type), c);
 
     public static int GetTotalStar(GameMode mode) => PlayerPrefs.GetInt("TotalStar_" + Mode(mode), 0);
     public static void SetTotalStar(int totalStar, GameMode mode) => PlayerPrefs.SetInt("TotalStar_" + Mode(mode), totalStar);
 
     /// <summary>Item 0 of every shop tab is always unlocked; otherwise any stored value but 0 counts.</summary>
-    public static bool IsUnlocked(int id, int type) => id == 0 || PlayerPrefs.GetInt("Lock_" + Num(type) + "_" + Num(id), 0) != 0;
-    public static void SetUnlocked(int id, bool active, int type) => PlayerPrefs.SetInt("Lock_" + Num(type) + "_" + Num(id), active ? 1 : 0);
+    private static string LockKey(int id, int type) => "Lock_" + Num(type) + "_" + Num(id);
+    public static bool IsUnlocked(int id, int type) => id == 0 || PlayerPrefs.GetInt(LockKey(id, type), 0) != 0;
+    public static void SetUnlocked(int id, bool active, int type) => PlayerPrefs.SetInt(LockKey(id, type), active ? 1 : 0);
+
+    /// <summary>
+    /// A purchase in one store write: the coins left, the item owned and chosen. A process killed during it
+    /// keeps either all three or none.
+    /// </summary>
+    public static void SetBought(int coinsLeft, int id, int type)
+        => PlayerPrefs.WriteMany(new PreferenceBatch().SetInt(CoinKey, coinsLeft).SetInt(LockKey(id, type), 1).SetInt(SkinKey(type), id));
 }

@@ -17,6 +17,17 @@ public static class RigLibrary
         }
     }
 
+    /// <summary>The rig, or an empty one when it does not load: the failure is logged once, naming <paramref name="owner"/>, and play goes on.</summary>
+    public static SkeletonData GetOrEmpty(string rigName, string owner)
+    {
+        try { return Get(rigName); }
+        catch (Exception e) when (e is IOException or InvalidDataException)
+        {
+            Log.Once("rig-load:" + rigName, $"skeleton on '{owner}': {e.Message}");
+            return SkeletonData.Empty(rigName);
+        }
+    }
+
     /// <summary>Makes a rig built in code available by name.</summary>
     public static void Register(SkeletonData data)
     {

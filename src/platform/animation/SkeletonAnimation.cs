@@ -45,7 +45,7 @@ public sealed class SkeletonAnimation : Renderer
     public void Initialize(bool overwrite)
     {
         if (skel != null && !overwrite) return;
-        var data = skeletonData ?? LoadRig();
+        var data = skeletonData ?? RigLibrary.GetOrEmpty(skeletonDataPath, name);
         skel = new Skeleton(data);
         if (!string.IsNullOrEmpty(initialSkinName)) skel.SetSkin(initialSkinName);
         skel.SetToSetupPose();
@@ -58,16 +58,6 @@ public sealed class SkeletonAnimation : Renderer
     private void EnsureBuilt()
     {
         if (skel == null) Initialize(false);
-    }
-
-    private SkeletonData LoadRig()
-    {
-        try { return RigLibrary.Get(skeletonDataPath); }
-        catch (Exception e) when (e is IOException or InvalidDataException)
-        {
-            Log.Once("rig-load:" + skeletonDataPath, $"skeleton on '{name}': {e.Message}");
-            return SkeletonData.Empty(skeletonDataPath);
-        }
     }
 
     protected internal override void Start() => EnsureBuilt();

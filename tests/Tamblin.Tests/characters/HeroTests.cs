@@ -292,7 +292,7 @@ public class HeroTests : CharacterTest
 
     [Theory]
     [InlineData(2, "2")]
-    [InlineData(7, "0")]
+    [InlineData(8, "0")]
     [InlineData(-1, "0")]
     public void The_stored_skin_is_worn_and_an_unknown_one_falls_back(int stored, string worn)
     {

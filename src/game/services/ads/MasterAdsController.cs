@@ -185,7 +185,7 @@ public sealed class MasterAdsController : Component
             var hub = masterControl;
             hub?.CheckInternet(_ =>
             {
-                if (!hub.isConnected) NoInternetNotice.Show();
+                if (!hub.isConnected) UINoInternetPanel.instance?.SetUp();
             }, false);
             OnFail();
             return;

@@ -31,7 +31,9 @@ public static class MenuBuilder
         var home = go.AddComponent<Home>();
         var c = content.transform;
 
-        MenuParts.CoinCounter(c, "CoinPanel", new Vector2(-330f, 850f), persistent: true);
+        MenuParts.CoinCounter(c, "CoinPanel", new Vector2(-360f, 850f), persistent: true, width: 260f);
+        MenuParts.GemCounter(c, "GemPanel", new Vector2(-20f, 850f), persistent: true, width: 260f);
+        IconButton(c, "ShopButton", new Vector2(270f, 850f), 150f, "orange", "hero/0/head", home.OpenShop);
         IconButton(c, "SettingsButton", new Vector2(430f, 850f), 150f, "blue", "icon/settings", home.OpenSettings);
 
         var shadow = Label(c, "TitleShadow", new Vector2(8f, 582f), new Vector2(1000f, 250f), null, 200, new Color(0.2f, 0.08f, 0.3f, 0.55f));

@@ -15,23 +15,35 @@ public static class MenuParts
     public static readonly Color CounterBack = new(0.16f, 0.1f, 0.3f, 0.78f);
 
     public const float CounterHeight = 104f;
+    public const float CounterWidth = 330f;
     private const float LevelButtonAspect = 168f / 160f; // the level button picture's height over its width
 
     /// <summary>A coin counter: a dark pill, the coin that pops at its left end and the amount.</summary>
-    public static CoinPanel CoinCounter(Transform parent, string name, Vector2 position, bool persistent)
+    public static CoinPanel CoinCounter(Transform parent, string name, Vector2 position, bool persistent, float width = CounterWidth)
+        => Counter(parent, name, position, persistent, "icon/coin", width);
+
+    /// <summary>The gem counter, built like the coin counter with a gem.</summary>
+    public static CoinPanel GemCounter(Transform parent, string name, Vector2 position, bool persistent, float width = CounterWidth)
     {
-        var rt = Element(parent, name, position, new Vector2(330f, CounterHeight));
+        var panel = Counter(parent, name, position, persistent, "icon/gem", width);
+        panel.showsGems = true;
+        return panel;
+    }
+
+    private static CoinPanel Counter(Transform parent, string name, Vector2 position, bool persistent, string icon, float width)
+    {
+        var rt = Element(parent, name, position, new Vector2(width, CounterHeight));
         var back = rt.gameObject.AddComponent<Image>();
         back.sprite = "ui/progress_back";
         back.type = Image.Type.Sliced;
         back.color = CounterBack;
         back.raycastTarget = false;
-        var icon = Picture(rt.transform, "Coin", new Vector2(-150f, 0f), new Vector2(136f, 136f), "icon/coin");
-        var amount = Label(rt.transform, "Amount", new Vector2(30f, 2f), new Vector2(220f, 80f), null, 60, Light);
+        var picture = Picture(rt.transform, "Coin", new Vector2(15f - width * 0.5f, 0f), new Vector2(136f, 136f), icon);
+        var amount = Label(rt.transform, "Amount", new Vector2(30f, 2f), new Vector2(width - 110f, 80f), null, 60, Light);
         amount.fontStyle = FontStyle.Bold;
         var panel = rt.gameObject.AddComponent<CoinPanel>();
         panel.coinText = amount;
-        panel.coinTransform = icon.transform;
+        panel.coinTransform = picture.transform;
         panel.persistant = persistent;
         return panel;
     }

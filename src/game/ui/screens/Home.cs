@@ -173,6 +173,8 @@ public sealed class Home : Panel
 
     public void OpenLevels() => SelectLevelPanel.Instance?.SetUp();
 
+    public void OpenShop() => ShopPanel.Instane?.SetUp();
+
     /// <summary>Erases the whole player record: a developer tool, refused outside test builds.</summary>
     public void ClearALl()
     {

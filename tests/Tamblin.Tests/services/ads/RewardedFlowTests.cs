@@ -14,7 +14,7 @@ public sealed class RewardedFlowTests : ServicesTest
     private readonly int mainThread = Environment.CurrentManagedThreadId;
     private StandInAdNetwork network = null!;
     private MasterControl hub = null!;
-    private int noInternetShown;
+    private UINoInternetPanel noInternet = null!;
 
     private void Build(AdFill fill, float loadDelay = 0f, float length = 1f)
     {
@@ -24,7 +24,10 @@ public sealed class RewardedFlowTests : ServicesTest
         });
         PlatformServices.Ads = network;
         PlatformServices.Reachability = link;
-        NoInternetNotice.open = () => noInternetShown++;
+        var notice = new GameObject("UINoInternetPanel");
+        notice.SetActive(false);
+        noInternet = notice.AddComponent<UINoInternetPanel>();
+        noInternet.Init();
         var root = new GameObject("MasterControl");
         root.SetActive(false);
         hub = root.AddComponent<MasterControl>();
@@ -120,7 +123,7 @@ public sealed class RewardedFlowTests : ServicesTest
         RunSeconds(0.3f);
         Assert.Equal([false], answers);
         RunSeconds(ConnectivityCheck.StartDelay + 0.5f);
-        Assert.Equal(1, noInternetShown); // no probe is set up here, so the device reads as offline
+        Assert.True(noInternet.IsShown); // no probe is set up here, so the device reads as offline
         Assert.Equal([false], answers);
     }
 
@@ -148,7 +151,7 @@ public sealed class RewardedFlowTests : ServicesTest
         RunSeconds(ConnectivityCheck.StartDelay + 1f);
 
         Assert.Equal([false], answers);
-        Assert.Equal(1, noInternetShown);
+        Assert.True(noInternet.IsShown);
         Assert.True(Logged("Error. Check internet connection!"));
     }
 
