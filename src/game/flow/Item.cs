@@ -45,9 +45,13 @@ public sealed class ItemList
     /// nothing and names the levels that earn it; a sold one has a price. Errors name the file and field.
     /// </summary>
     public static ItemList Load(string relativePath = FilePath)
+        => Checked(ConfigFile.Load<ItemList>(relativePath), Assets.DisplayPath(relativePath));
+
+    /// <summary>Reads a catalogue from text; <paramref name="file"/> names where it came from in errors.</summary>
+    public static ItemList Parse(string text, string file) => Checked(ConfigFile.Parse<ItemList>(text, file), file);
+
+    private static ItemList Checked(ItemList list, string file)
     {
-        var list = ConfigFile.Load<ItemList>(relativePath);
-        var file = Assets.DisplayPath(relativePath);
         Check(list.skinList, "skinList", 0, file);
         Check(list.coinList, "coinList", 1, file);
         if (list.skinList.Count == 0) throw new ContentException(file, "skinList is empty; skin 0 is every player's first skin");
