@@ -11,28 +11,21 @@ public sealed class PreferenceBatchTests : EngineTest
     private readonly TemporaryFolder _folder = new();
     private readonly List<IDisposable> _opened = new();
 
-    public static TheoryData<string> Stores => new() { "memory", "sqlite" };
-
-    private IPreferencesStore Open(string kind)
+    [Fact]
+    public void A_batch_writes_every_value_with_its_type_and_a_repeated_key_keeps_the_last()
     {
-        if (kind == "memory") return new MemoryPreferencesStore();
-        var store = new SqlitePreferencesStore(_folder.File("prefs.db"));
-        _opened.Add(store);
-        return store;
-    }
+        var sqlite = new SqlitePreferencesStore(_folder.File("prefs.db"));
+        _opened.Add(sqlite);
+        foreach (IPreferencesStore store in new IPreferencesStore[] { new MemoryPreferencesStore(), sqlite })
+        {
+            store.SetString("Coin", "old");
 
-    [Theory]
-    [MemberData(nameof(Stores))]
-    public void A_batch_writes_every_value_with_its_type_and_a_repeated_key_keeps_the_last(string kind)
-    {
-        var store = Open(kind);
-        store.SetString("Coin", "old");
+            store.WriteMany(new PreferenceBatch().SetInt("Coin", 40).SetFloat("IQ", 91.5f).SetString("Stats_3_Block", "31").SetInt("Coin", 12));
 
-        store.WriteMany(new PreferenceBatch().SetInt("Coin", 40).SetFloat("IQ", 91.5f).SetString("Stats_3_Block", "31").SetInt("Coin", 12));
-
-        Assert.Equal(12, store.GetInt("Coin", -1));
-        Assert.Equal(91.5f, store.GetFloat("IQ"));
-        Assert.Equal("31", store.GetString("Stats_3_Block"));
+            Assert.Equal(12, store.GetInt("Coin", -1));
+            Assert.Equal(91.5f, store.GetFloat("IQ"));
+            Assert.Equal("31", store.GetString("Stats_3_Block"));
+        }
     }
 
     [Fact]
