@@ -59,20 +59,27 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
             times.Begin();
             window.BeginFrame();
             var frameInput = flow.ScriptedInput() ?? input.Read(window.Box, window.ViewWidth, window.ViewHeight, dt);
+            times.Lap(FramePhase.Input);
+            double fixedMs = 0;
             if (!services.TakeFrame(frameInput, dt, window.ViewWidth, window.ViewHeight))
             {
                 Platform.Input.Feed(frameInput);
                 scene.Frame(dt);
+                fixedMs = scene.LastFixedStepsMs;
             }
             audio.Update(dt);
             nudge.Update(dt);
+            times.Lap(FramePhase.FixedSteps, fixedMs, FramePhase.Update);
 
             renderer.Draw(window.View);
+            times.Lap(FramePhase.FluidPass, resources.Fluids.Bodies.TakeElapsedMs(), FramePhase.Draw);
             window.Present(nudge.Offset);
             scene.EndFrame();
+            times.Lap(FramePhase.Present);
             times.End();
         }
         if (counted) Console.WriteLine(times.Summary());
+        if (options.BenchJson is { } json) times.WriteJson(json);
 
         if (options.Screenshot is { } file)
         {

@@ -1,22 +1,28 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text;
+using System.Text.Json;
 using Tamblin.Platform;
 
 namespace Tamblin.Desktop.Window;
 
 /// <summary>
-/// The wall time and managed bytes of each frame of a counted run, from update through present. The first
-/// frame loads art and compiles what it draws, so the summary covers the frames after it. Steady play is
-/// the second half of the run less the frames that made engine objects (a pool filling up makes them on
-/// purpose); its bytes are split into Aether's, allocated inside its own steps, and ours.
+/// The wall time and managed bytes of each frame of a counted run, from input through present, and the
+/// time of each of its phases. The first frame loads art and compiles what it draws, so the summary covers
+/// the frames after it. Steady play is the second half of the run less the frames that made engine objects
+/// (a pool filling up makes them on purpose); its bytes are split into Aether's, allocated inside its own
+/// steps, and ours.
 /// </summary>
 public sealed class FrameTimes(int frameCount)
 {
+    private static readonly FramePhase[] Phases = Enum.GetValues<FramePhase>();
+
     private readonly long[] bytes = new long[frameCount], aetherBytes = new long[frameCount];
     private readonly bool[] madeObjects = new bool[frameCount];
-    private long started, allocatedAtStart, aetherAtStart;
+    private readonly double[] frameMs = new double[frameCount];
+    private readonly double[,] phaseMs = new double[frameCount, Phases.Length];
+    private long started, lap, allocatedAtStart, aetherAtStart;
     private int objectsAtStart;
-    private double totalMs;
     private int frame;
 
     public void Begin()
@@ -24,7 +30,25 @@ public sealed class FrameTimes(int frameCount)
         objectsAtStart = EngineObject.CreatedCount;
         aetherAtStart = PhysicsWorld.StepAllocatedBytes;
         allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-        started = Stopwatch.GetTimestamp();
+        started = lap = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Books the time since the last lap to <paramref name="phase"/>.</summary>
+    public void Lap(FramePhase phase) => Lap(phase, 0, phase);
+
+    /// <summary>
+    /// Books the time since the last lap, of which <paramref name="partMs"/> was measured inside as
+    /// <paramref name="part"/>, and the rest as <paramref name="rest"/>.
+    /// </summary>
+    public void Lap(FramePhase part, double partMs, FramePhase rest)
+    {
+        long now = Stopwatch.GetTimestamp();
+        double ms = Stopwatch.GetElapsedTime(lap, now).TotalMilliseconds;
+        lap = now;
+        if (frame >= frameMs.Length) return;
+        double inside = Math.Clamp(partMs, 0, ms);
+        phaseMs[frame, (int)part] += inside;
+        phaseMs[frame, (int)rest] += ms - inside;
     }
 
     public void End()
@@ -32,20 +56,20 @@ public sealed class FrameTimes(int frameCount)
         double ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
         if (frame >= bytes.Length) return;
-        if (frame > 0) totalMs += ms;
+        frameMs[frame] = ms;
         bytes[frame] = allocated;
         aetherBytes[frame] = PhysicsWorld.StepAllocatedBytes - aetherAtStart;
         madeObjects[frame] = EngineObject.CreatedCount != objectsAtStart;
         frame++;
     }
 
-    public string Summary()
+    /// <summary>The figures of the frames after the first; null when there is none.</summary>
+    public FrameFigures? Figures()
     {
         int timed = frame - 1;
-        if (timed <= 0) return "no frame after the first to time";
+        if (timed <= 0) return null;
         long total = 0;
         for (int i = 1; i < frame; i++) total += bytes[i];
-        var summary = string.Create(CultureInfo.InvariantCulture, $"mean frame time {totalMs / timed:F3} ms, {total / timed} B/frame managed, over {timed} frames after the first");
 
         long steady = 0, aether = 0;
         int steadyFrames = 0;
@@ -56,8 +80,65 @@ public sealed class FrameTimes(int frameCount)
             aether += aetherBytes[i];
             steadyFrames++;
         }
-        if (steadyFrames == 0) return summary;
-        return summary + string.Create(CultureInfo.InvariantCulture,
-            $"; steady play ({steadyFrames} frames of the second half that made no object): {steady / steadyFrames} B/frame, of which Aether's own step {aether / steadyFrames}, ours {(steady - aether) / steadyFrames}");
+
+        var phases = new List<PhaseFigures>(Phases.Length + 1);
+        foreach (var phase in Phases)
+            phases.Add(PhaseFigures.Of(phase.ToString(), Column(i => phaseMs[i, (int)phase])));
+        phases.Add(PhaseFigures.Of("Frame", Column(i => frameMs[i])));
+        return new FrameFigures(timed, total / timed, steadyFrames,
+            steadyFrames == 0 ? 0 : steady / steadyFrames, steadyFrames == 0 ? 0 : aether / steadyFrames, phases);
+    }
+
+    private double[] Column(Func<int, double> value)
+    {
+        var column = new double[frame - 1];
+        for (int i = 1; i < frame; i++) column[i - 1] = value(i);
+        return column;
+    }
+
+    public string Summary()
+    {
+        if (Figures() is not { } f) return "no frame after the first to time";
+        var text = new StringBuilder();
+        var frameMs = f.Phases[^1];
+        text.Append(CultureInfo.InvariantCulture, $"mean frame time {frameMs.MeanMs:F3} ms, {f.BytesPerFrame} B/frame managed, over {f.Frames} frames after the first");
+        if (f.SteadyFrames > 0)
+            text.Append(CultureInfo.InvariantCulture,
+                $"; steady play ({f.SteadyFrames} frames of the second half that made no object): {f.SteadyBytesPerFrame} B/frame, of which Aether's own step {f.SteadyAetherBytesPerFrame}, ours {f.SteadyBytesPerFrame - f.SteadyAetherBytesPerFrame}");
+        text.AppendLine();
+        text.AppendLine("phase           mean ms  median ms     95% ms");
+        foreach (var p in f.Phases)
+            text.AppendLine(string.Create(CultureInfo.InvariantCulture, $"{p.Name,-12}{p.MeanMs,11:F3}{p.MedianMs,11:F3}{p.P95Ms,11:F3}"));
+        return text.ToString().TrimEnd();
+    }
+
+    /// <summary>Writes the figures as JSON, so runs can be compared side by side.</summary>
+    public void WriteJson(string file)
+    {
+        var json = JsonSerializer.Serialize(Figures(), new JsonSerializerOptions { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase });
+        File.WriteAllText(file, json);
+    }
+}
+
+/// <summary>What a counted run measured, over the frames after the first.</summary>
+public sealed record FrameFigures(int Frames, long BytesPerFrame, int SteadyFrames, long SteadyBytesPerFrame,
+    long SteadyAetherBytesPerFrame, IReadOnlyList<PhaseFigures> Phases);
+
+/// <summary>The mean, median and 95th percentile of one phase's time over the counted frames.</summary>
+public sealed record PhaseFigures(string Name, double MeanMs, double MedianMs, double P95Ms)
+{
+    public static PhaseFigures Of(string name, double[] ms)
+    {
+        if (ms.Length == 0) return new PhaseFigures(name, 0, 0, 0);
+        var sorted = (double[])ms.Clone();
+        Array.Sort(sorted);
+        return new PhaseFigures(name, sorted.Average(), Percentile(sorted, 0.5), Percentile(sorted, 0.95));
+    }
+
+    /// <summary>The nearest-rank percentile of sorted values.</summary>
+    public static double Percentile(double[] sorted, double share)
+    {
+        int rank = (int)Math.Ceiling(share * sorted.Length);
+        return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
     }
 }

@@ -44,12 +44,16 @@ public sealed class Scene
     // ---------------- the frame ----------------
 
     /// <summary>Advances time by <paramref name="realDelta"/> seconds: physics steps, input, updates, sequences.</summary>
+    /// <summary>Wall time of the last frame's fixed steps, for the frame timing of a counted run.</summary>
+    public double LastFixedStepsMs { get; private set; }
+
     public void Frame(float realDelta)
     {
         Time.BeginFrame(realDelta);
         RunPendingStarts();
 
         accumulator += Time.deltaTime;
+        long stepsStarted = System.Diagnostics.Stopwatch.GetTimestamp();
         int steps = 0;
         float fixedDt = Time.fixedDeltaTime;
         while (accumulator >= fixedDt - 1e-6f)
@@ -59,6 +63,7 @@ public sealed class Scene
             FixedStep(fixedDt);
             steps++;
         }
+        LastFixedStepsMs = System.Diagnostics.Stopwatch.GetElapsedTime(stepsStarted).TotalMilliseconds;
 
         RunSystems(SystemHook.BeforeUpdate, 0f);
         RunPendingStarts();

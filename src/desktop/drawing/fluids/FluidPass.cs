@@ -20,14 +20,26 @@ public sealed class FluidPass(ShaderMaterial shader, Texture2D disc) : IDisposab
 
     private readonly List<RenderTexture2D> coverage = new();
 
+    private long elapsedTicks;
+
+    /// <summary>Wall time spent painting fluid since the last call, for the frame timing of a counted run.</summary>
+    public double TakeElapsedMs()
+    {
+        double ms = elapsedTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+        elapsedTicks = 0;
+        return ms;
+    }
+
     public void Paint(Camera camera, in ViewTransform view, DrawTarget target)
     {
         if (!DrawsFluid(camera)) return;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         var bodies = Sloshet_Spawner.Live;
         int slot = 0;
         for (int i = 0; i < bodies.Count; i++)
             if (PaintBody(bodies[i], slot, view, target)) slot++;
         Raylib.BeginTextureMode(target.Texture);
+        elapsedTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
     }
 
     private static bool DrawsFluid(Camera camera)
