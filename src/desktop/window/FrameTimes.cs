@@ -10,8 +10,8 @@ namespace Tamblin.Desktop.Window;
 /// The wall time and managed bytes of each frame of a counted run, from input through present, and the
 /// time of each of its phases. The first frame loads art and compiles what it draws, so the summary covers
 /// the frames after it. Steady play is the second half of the run less the frames that made engine objects
-/// (a pool filling up makes them on purpose); its bytes are split into Aether's, allocated inside its own
-/// steps, and ours.
+/// (a pool filling up makes them on purpose) or uploaded a sprite seen for the first time; its bytes are
+/// split into Aether's, allocated inside its own steps, and ours.
 /// </summary>
 public sealed class FrameTimes(int frameCount)
 {
@@ -21,31 +21,39 @@ public sealed class FrameTimes(int frameCount)
     private readonly bool[] madeObjects = new bool[frameCount];
     private readonly double[] frameMs = new double[frameCount];
     private readonly double[,] phaseMs = new double[frameCount, Phases.Length];
-    private long started, lap, allocatedAtStart, aetherAtStart;
-    private int objectsAtStart;
+    private readonly long[,] phaseBytes = new long[frameCount, Phases.Length];
+    private long started, lap, lapBytes, allocatedAtStart, aetherAtStart;
+    private int objectsAtStart, uploadsAtStart;
     private int frame;
 
     public void Begin()
     {
         objectsAtStart = EngineObject.CreatedCount;
+        uploadsAtStart = Art.ArtLibrary.UploadedCount;
         aetherAtStart = PhysicsWorld.StepAllocatedBytes;
-        allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        allocatedAtStart = lapBytes = GC.GetAllocatedBytesForCurrentThread();
         started = lap = Stopwatch.GetTimestamp();
     }
 
     /// <summary>Books the time since the last lap to <paramref name="phase"/>.</summary>
-    public void Lap(FramePhase phase) => Lap(phase, 0, phase);
+    public void Lap(FramePhase phase) => Lap(phase, 0, 0, phase);
 
     /// <summary>
-    /// Books the time since the last lap, of which <paramref name="partMs"/> was measured inside as
-    /// <paramref name="part"/>, and the rest as <paramref name="rest"/>.
+    /// Books the time and bytes since the last lap, of which <paramref name="partMs"/> and
+    /// <paramref name="partBytes"/> were measured inside as <paramref name="part"/>, and the rest as <paramref name="rest"/>.
     /// </summary>
-    public void Lap(FramePhase part, double partMs, FramePhase rest)
+    public void Lap(FramePhase part, double partMs, long partBytes, FramePhase rest)
     {
         long now = Stopwatch.GetTimestamp();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         double ms = Stopwatch.GetElapsedTime(lap, now).TotalMilliseconds;
+        long bytesInLap = allocated - lapBytes;
         lap = now;
+        lapBytes = allocated;
         if (frame >= frameMs.Length) return;
+        long bytesInside = Math.Clamp(partBytes, 0, bytesInLap);
+        phaseBytes[frame, (int)part] += bytesInside;
+        phaseBytes[frame, (int)rest] += bytesInLap - bytesInside;
         double inside = Math.Clamp(partMs, 0, ms);
         phaseMs[frame, (int)part] += inside;
         phaseMs[frame, (int)rest] += ms - inside;
@@ -59,7 +67,7 @@ public sealed class FrameTimes(int frameCount)
         frameMs[frame] = ms;
         bytes[frame] = allocated;
         aetherBytes[frame] = PhysicsWorld.StepAllocatedBytes - aetherAtStart;
-        madeObjects[frame] = EngineObject.CreatedCount != objectsAtStart;
+        madeObjects[frame] = EngineObject.CreatedCount != objectsAtStart || Art.ArtLibrary.UploadedCount != uploadsAtStart;
         frame++;
     }
 
@@ -83,10 +91,24 @@ public sealed class FrameTimes(int frameCount)
 
         var phases = new List<PhaseFigures>(Phases.Length + 1);
         foreach (var phase in Phases)
-            phases.Add(PhaseFigures.Of(phase.ToString(), Column(i => phaseMs[i, (int)phase])));
-        phases.Add(PhaseFigures.Of("Frame", Column(i => frameMs[i])));
+            phases.Add(PhaseFigures.Of(phase.ToString(), Column(i => phaseMs[i, (int)phase]), SteadyMean(i => phaseBytes[i, (int)phase])));
+        phases.Add(PhaseFigures.Of("Frame", Column(i => frameMs[i]), SteadyMean(i => bytes[i])));
         return new FrameFigures(timed, total / timed, steadyFrames,
             steadyFrames == 0 ? 0 : steady / steadyFrames, steadyFrames == 0 ? 0 : aether / steadyFrames, phases);
+    }
+
+    /// <summary>The mean of a per-frame count over the steady frames (see the class summary).</summary>
+    private long SteadyMean(Func<int, long> value)
+    {
+        long sum = 0;
+        int n = 0;
+        for (int i = Math.Max(1, frame / 2); i < frame; i++)
+        {
+            if (madeObjects[i]) continue;
+            sum += value(i);
+            n++;
+        }
+        return n == 0 ? 0 : sum / n;
     }
 
     private double[] Column(Func<int, double> value)
@@ -106,9 +128,9 @@ public sealed class FrameTimes(int frameCount)
             text.Append(CultureInfo.InvariantCulture,
                 $"; steady play ({f.SteadyFrames} frames of the second half that made no object): {f.SteadyBytesPerFrame} B/frame, of which Aether's own step {f.SteadyAetherBytesPerFrame}, ours {f.SteadyBytesPerFrame - f.SteadyAetherBytesPerFrame}");
         text.AppendLine();
-        text.AppendLine("phase           mean ms  median ms     95% ms");
+        text.AppendLine("phase           mean ms  median ms     95% ms  steady B/frame");
         foreach (var p in f.Phases)
-            text.AppendLine(string.Create(CultureInfo.InvariantCulture, $"{p.Name,-12}{p.MeanMs,11:F3}{p.MedianMs,11:F3}{p.P95Ms,11:F3}"));
+            text.AppendLine(string.Create(CultureInfo.InvariantCulture, $"{p.Name,-12}{p.MeanMs,11:F3}{p.MedianMs,11:F3}{p.P95Ms,11:F3}{p.SteadyBytesPerFrame,16}"));
         return text.ToString().TrimEnd();
     }
 
@@ -124,15 +146,15 @@ public sealed class FrameTimes(int frameCount)
 public sealed record FrameFigures(int Frames, long BytesPerFrame, int SteadyFrames, long SteadyBytesPerFrame,
     long SteadyAetherBytesPerFrame, IReadOnlyList<PhaseFigures> Phases);
 
-/// <summary>The mean, median and 95th percentile of one phase's time over the counted frames.</summary>
-public sealed record PhaseFigures(string Name, double MeanMs, double MedianMs, double P95Ms)
+/// <summary>The mean, median and 95th percentile of one phase's time over the counted frames, and its managed bytes in steady play.</summary>
+public sealed record PhaseFigures(string Name, double MeanMs, double MedianMs, double P95Ms, long SteadyBytesPerFrame)
 {
-    public static PhaseFigures Of(string name, double[] ms)
+    public static PhaseFigures Of(string name, double[] ms, long steadyBytesPerFrame)
     {
-        if (ms.Length == 0) return new PhaseFigures(name, 0, 0, 0);
+        if (ms.Length == 0) return new PhaseFigures(name, 0, 0, 0, steadyBytesPerFrame);
         var sorted = (double[])ms.Clone();
         Array.Sort(sorted);
-        return new PhaseFigures(name, sorted.Average(), Percentile(sorted, 0.5), Percentile(sorted, 0.95));
+        return new PhaseFigures(name, sorted.Average(), Percentile(sorted, 0.5), Percentile(sorted, 0.95), steadyBytesPerFrame);
     }
 
     /// <summary>The nearest-rank percentile of sorted values.</summary>

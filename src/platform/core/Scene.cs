@@ -47,6 +47,9 @@ public sealed class Scene
     /// <summary>Wall time of the last frame's fixed steps, for the frame timing of a counted run.</summary>
     public double LastFixedStepsMs { get; private set; }
 
+    /// <summary>Managed bytes allocated by the last frame's fixed steps.</summary>
+    public long LastFixedStepsBytes { get; private set; }
+
     public void Frame(float realDelta)
     {
         Time.BeginFrame(realDelta);
@@ -54,6 +57,7 @@ public sealed class Scene
 
         accumulator += Time.deltaTime;
         long stepsStarted = System.Diagnostics.Stopwatch.GetTimestamp();
+        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         int steps = 0;
         float fixedDt = Time.fixedDeltaTime;
         while (accumulator >= fixedDt - 1e-6f)
@@ -64,6 +68,7 @@ public sealed class Scene
             steps++;
         }
         LastFixedStepsMs = System.Diagnostics.Stopwatch.GetElapsedTime(stepsStarted).TotalMilliseconds;
+        LastFixedStepsBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
 
         RunSystems(SystemHook.BeforeUpdate, 0f);
         RunPendingStarts();

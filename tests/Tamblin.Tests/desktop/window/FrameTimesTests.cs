@@ -39,7 +39,7 @@ public sealed class FrameTimesTests : EngineTest
         {
             times.Begin();
             Thread.Sleep(2);
-            times.Lap(FramePhase.FixedSteps, 1_000, FramePhase.Update); // a part longer than the lap itself
+            times.Lap(FramePhase.FixedSteps, 1_000, long.MaxValue, FramePhase.Update); // a part longer than the lap itself
             Thread.Sleep(2);
             times.Lap(FramePhase.Present);
             times.End();
