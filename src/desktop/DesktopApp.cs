@@ -39,6 +39,7 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
         audio.Vibrated += nudge.Start;
         Platform.Audio.Backend = audio;
         using var art = new ArtLibrary();
+        _ = art.PaintInBackground();
         var sprites = new ArtSprites(art);
         var renderer = new SceneRenderer(resources);
         foreach (var painter in flow.CreatePainters(resources)) renderer.Add(painter);
@@ -59,20 +60,29 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
             times.Begin();
             window.BeginFrame();
             var frameInput = flow.ScriptedInput() ?? input.Read(window.Box, window.ViewWidth, window.ViewHeight, dt);
+            times.Lap(FramePhase.Input);
+            double fixedMs = 0;
+            long fixedBytes = 0;
             if (!services.TakeFrame(frameInput, dt, window.ViewWidth, window.ViewHeight))
             {
                 Platform.Input.Feed(frameInput);
                 scene.Frame(dt);
+                fixedMs = scene.LastFixedStepsMs;
+                fixedBytes = scene.LastFixedStepsBytes;
             }
             audio.Update(dt);
             nudge.Update(dt);
+            times.Lap(FramePhase.FixedSteps, fixedMs, fixedBytes, FramePhase.Update);
 
             renderer.Draw(window.View);
+            times.Lap(FramePhase.FluidPass, resources.Fluids.Bodies.TakeElapsedMs(), 0, FramePhase.Draw);
             window.Present(nudge.Offset);
             scene.EndFrame();
+            times.Lap(FramePhase.Present);
             times.End();
         }
         if (counted) Console.WriteLine(times.Summary());
+        if (options.BenchJson is { } json) times.WriteJson(json);
 
         if (options.Screenshot is { } file)
         {

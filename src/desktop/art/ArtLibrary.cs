@@ -45,6 +45,21 @@ public sealed class ArtLibrary : IDisposable
     public void PaintAll() => Parallel.ForEach(Names.ToArray(), name => TryGetImage(name, out _));
 
     /// <summary>
+    /// Paints every picture on spare cores while the game starts, so a screen seen for the first time
+    /// (the result screen after a win) only uploads its textures instead of painting them mid-play.
+    /// </summary>
+    public Task PaintInBackground()
+    {
+        var spare = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+        var names = Names.ToArray();
+        return Task.Run(() => Parallel.ForEach(names, spare, name => TryGetImage(name, out _)));
+    }
+
+    /// <summary>Textures uploaded so far by every library: a frame that uploads one is loading, not steady play.</summary>
+    public static int UploadedCount => uploaded;
+    private static int uploaded;
+
+    /// <summary>
     /// The sprite's texture, uploaded on first use. Needs an open window. A name without a painter
     /// gives a magenta placeholder and logs the name once.
     /// </summary>
@@ -84,6 +99,7 @@ public sealed class ArtLibrary : IDisposable
 
     private static unsafe PaintedSprite Upload(string name, Raster image, Vector2 pivot, float pixelsPerUnit, bool isPlaceholder)
     {
+        Interlocked.Increment(ref uploaded);
         var bytes = image.ToRgba8();
         Texture2D texture;
         fixed (byte* data = bytes)

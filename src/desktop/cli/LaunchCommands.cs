@@ -23,6 +23,7 @@ public static class LaunchCommands
             CustomParser = ParseFrames,
         };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file", HelpName = "FILE" };
+        var benchJson = new Option<string?>("--bench-json") { Description = "With --frames, write the frame and phase times as JSON", HelpName = "FILE" };
         var dataDir = new Option<string>("--data-dir")
         {
             Description = "Folder for preferences and logs",
@@ -49,7 +50,7 @@ public static class LaunchCommands
 
         var root = new RootCommand($"{GameTitle.Text}: a physics puzzle game. Without a command it opens the game window.")
         {
-            level, autoplay, frames, screenshot, dataDir, seed, window, content, font,
+            level, autoplay, frames, screenshot, benchJson, dataDir, seed, window, content, font,
         };
 
         LaunchOptions Read(ParseResult r) => new()
@@ -58,6 +59,7 @@ public static class LaunchCommands
             Autoplay = r.GetValue(autoplay),
             Frames = r.GetValue(frames),
             Screenshot = r.GetValue(screenshot),
+            BenchJson = r.GetValue(benchJson),
             DataDir = r.GetValue(dataDir)!,
             Seed = r.GetValue(seed),
             Window = r.GetValue(window),
@@ -68,6 +70,7 @@ public static class LaunchCommands
         root.Validators.Add(r =>
         {
             if (r.GetValue(autoplay) && r.GetValue(level) is null) r.AddError("--autoplay needs a level to play: add --level MODE/N");
+            if (r.GetValue(benchJson) is not null && r.GetValue(frames) is null) r.AddError("--bench-json needs a counted run: add --frames N");
         });
         root.SetAction(r => actions.RunGame(Read(r)));
 

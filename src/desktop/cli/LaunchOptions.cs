@@ -8,6 +8,8 @@ public sealed record LaunchOptions
     /// <summary>Run this many frames, then exit; null runs until the window closes.</summary>
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
+    /// <summary>With a counted run, the file its frame figures are written to as JSON.</summary>
+    public string? BenchJson { get; init; }
     public string DataDir { get; init; } = "";
     public int Seed { get; init; } = 1;
     public WindowSize Window { get; init; } = WindowSize.Default;

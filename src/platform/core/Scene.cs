@@ -44,12 +44,20 @@ public sealed class Scene
     // ---------------- the frame ----------------
 
     /// <summary>Advances time by <paramref name="realDelta"/> seconds: physics steps, input, updates, sequences.</summary>
+    /// <summary>Wall time of the last frame's fixed steps, for the frame timing of a counted run.</summary>
+    public double LastFixedStepsMs { get; private set; }
+
+    /// <summary>Managed bytes allocated by the last frame's fixed steps.</summary>
+    public long LastFixedStepsBytes { get; private set; }
+
     public void Frame(float realDelta)
     {
         Time.BeginFrame(realDelta);
         RunPendingStarts();
 
         accumulator += Time.deltaTime;
+        long stepsStarted = System.Diagnostics.Stopwatch.GetTimestamp();
+        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         int steps = 0;
         float fixedDt = Time.fixedDeltaTime;
         while (accumulator >= fixedDt - 1e-6f)
@@ -59,6 +67,8 @@ public sealed class Scene
             FixedStep(fixedDt);
             steps++;
         }
+        LastFixedStepsMs = System.Diagnostics.Stopwatch.GetElapsedTime(stepsStarted).TotalMilliseconds;
+        LastFixedStepsBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
 
         RunSystems(SystemHook.BeforeUpdate, 0f);
         RunPendingStarts();

@@ -17,17 +17,32 @@ public sealed class FluidPass(ShaderMaterial shader, Texture2D disc) : IDisposab
 {
     public const float TrailDiscShare = 0.55f; // a trail point's disc, as a share of its particle's, when just recorded
     public const byte DiscStrength = 150;       // of 255: a disc adds this much coverage at its centre, so the sum saturates only deep inside
+    // The coverage is a smooth field, so it is summed at half the view's size and filtered up in the
+    // composite: a quarter of the pixels to fill, with the edge still cut at the view's own resolution.
+    public const float CoverageScale = 0.5f;
 
     private readonly List<RenderTexture2D> coverage = new();
+
+    private long elapsedTicks;
+
+    /// <summary>Wall time spent painting fluid since the last call, for the frame timing of a counted run.</summary>
+    public double TakeElapsedMs()
+    {
+        double ms = elapsedTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+        elapsedTicks = 0;
+        return ms;
+    }
 
     public void Paint(Camera camera, in ViewTransform view, DrawTarget target)
     {
         if (!DrawsFluid(camera)) return;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         var bodies = Sloshet_Spawner.Live;
         int slot = 0;
         for (int i = 0; i < bodies.Count; i++)
             if (PaintBody(bodies[i], slot, view, target)) slot++;
         Raylib.BeginTextureMode(target.Texture);
+        elapsedTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
     }
 
     private static bool DrawsFluid(Camera camera)
@@ -90,8 +105,8 @@ public sealed class FluidPass(ShaderMaterial shader, Texture2D disc) : IDisposab
     private void Disc(Rectangle source, in ViewTransform view, Vector2 world, float radius)
     {
         if (radius <= 0f) return;
-        var c = view.ToPixels(world);
-        float r = radius * view.PixelsPerUnit;
+        var c = view.ToPixels(world) * CoverageScale;
+        float r = radius * view.PixelsPerUnit * CoverageScale;
         Raylib.DrawTexturePro(disc, source, new Rectangle(c.X - r, c.Y - r, 2f * r, 2f * r), Vector2.Zero, 0f, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, DiscStrength));
     }
 
@@ -99,10 +114,11 @@ public sealed class FluidPass(ShaderMaterial shader, Texture2D disc) : IDisposab
     {
         while (coverage.Count <= slot) coverage.Add(default);
         var t = coverage[slot];
-        if (t.Id == 0 || t.Texture.Width != view.Width || t.Texture.Height != view.Height)
+        var (width, height) = CoverageSize(view);
+        if (t.Id == 0 || t.Texture.Width != width || t.Texture.Height != height)
         {
             if (t.Id != 0) Raylib.UnloadRenderTexture(t);
-            t = Raylib.LoadRenderTexture(view.Width, view.Height);
+            t = Raylib.LoadRenderTexture(width, height);
             Raylib.SetTextureFilter(t.Texture, TextureFilter.Bilinear);
             coverage[slot] = t;
         }
@@ -110,6 +126,9 @@ public sealed class FluidPass(ShaderMaterial shader, Texture2D disc) : IDisposab
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Raylib.BeginBlendMode(BlendMode.AddColors);
     }
+
+    public static (int Width, int Height) CoverageSize(in ViewTransform view) =>
+        (Math.Max(1, (int)MathF.Ceiling(view.Width * CoverageScale)), Math.Max(1, (int)MathF.Ceiling(view.Height * CoverageScale)));
 
     private void Compose(int slot, FluidBodyLook look, in ViewTransform view, DrawTarget target)
     {
@@ -126,13 +145,13 @@ public sealed class FluidPass(ShaderMaterial shader, Texture2D disc) : IDisposab
         s.SetFloat("distortion", look.Distortion);
         s.SetFloat("speed", look.Speed);
         s.SetFloat("time", Time.time);
-        s.SetVector("texelSize", new Vector4(1f / view.Width, 1f / view.Height, 0f, 0f));
+        var tex = coverage[slot].Texture;
+        s.SetVector("texelSize", new Vector4(1f / tex.Width, 1f / tex.Height, 0f, 0f));
         // Colour blends as usual, but the image keeps the fluid's own opacity, so the quad shows it unchanged.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         Raylib.BeginShaderMode(s.Shader);
-        var tex = coverage[slot].Texture;
-        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, view.Width, -view.Height), new Rectangle(0, 0, view.Width, view.Height),
+        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), new Rectangle(0, 0, view.Width, view.Height),
             Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
         Raylib.EndBlendMode();
