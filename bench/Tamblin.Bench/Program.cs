@@ -1,4 +1,7 @@
+using Tamblin;
 using Tamblin.Bench;
+
+GameContent.RegisterComponents();
 
 // Each benchmark is a sub-command: `dotnet run -c Release --project bench/Tamblin.Bench -- <name>`.
 var benchmarks = new Dictionary<string, Action<string[]>>(StringComparer.Ordinal)

@@ -8,6 +8,7 @@ public static class Program
     public static int Main(string[] args)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        GameContent.RegisterComponents();
         return LaunchCommands.Build(new DesktopActions(), Environment.GetEnvironmentVariable).Parse(args).Invoke();
     }
 }

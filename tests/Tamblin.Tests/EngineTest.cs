@@ -10,6 +10,7 @@ public abstract class EngineTest : IDisposable
     protected EngineTest()
     {
         Engine.Reset(seed: 1);
+        GameContent.RegisterComponents();
         Engine.RethrowCallbackExceptions = true;
     }
 

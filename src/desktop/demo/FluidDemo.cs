@@ -25,7 +25,7 @@ public sealed class FluidDemo : IGameFlow
         {
             PhysicsSettings.Active = PhysicsSettings.Load(Assets.FullPath("config/physics.json"));
             var loader = new TemplateLoader(layer => LayerMask.NameToLayer(layer) is var l and >= 0 ? l : null);
-            var template = loader.Load(TemplateCache.LevelPath(Mode, name.Number));
+            var template = loader.Load(LevelPath.ToFile(LevelPath.Of(name.Number, Mode)));
 
             var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
             cameraObject.transform.position = new Vector3(0f, 0f, -10f);

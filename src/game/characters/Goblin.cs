@@ -40,7 +40,7 @@ public sealed class Goblin : Character
     public bool foundHero;
     [NonSerialized] public Transform? heroTransform;
     [NonSerialized] public Vector2 vel;
-    [NonSerialized] public int state;
+    [NonSerialized] public MoveState state;
     [NonSerialized] public bool drawSword;
     [NonSerialized] public bool isActive = true;
     [NonSerialized] public int count;
@@ -108,7 +108,7 @@ public sealed class Goblin : Character
         if (jumpTimer <= 0f && stuck)
         {
             stuck = false;
-            state = 1;
+            state = MoveState.Hopping;
             rb?.AddForce(new Vector2(0f, impulse), ForceMode2D.Impulse);
             jumpTimer = 1f;
             return true;
@@ -190,7 +190,7 @@ public sealed class Goblin : Character
             heroTransform = victim.transform;
             var at = victim.transform.position;
             vel = new Vector2(SightSpeed * RaySweep.UnitX(me, new Vector2(at.X, at.Y)), 0f);
-            state = 2;
+            state = MoveState.Chasing;
             FaceByVelocity(vel.X);
             if (victim is Plant p)
             {

@@ -44,7 +44,7 @@ public sealed class GoldGoblin : Character
     [NonSerialized] public Transform? goldTransform;
     public Vector2 vel;
     public float jumpTimer = 1f;
-    [NonSerialized] public int state;
+    [NonSerialized] public MoveState state;
     public bool isFalling;
     [NonSerialized] public float deltaAngle;
     public Vector3 lastPos;
@@ -77,7 +77,7 @@ public sealed class GoldGoblin : Character
             if (jumpTimer <= 0f && stuck)
             {
                 stuck = false;
-                state = 1;
+                state = MoveState.Hopping;
                 rb?.AddForce(new Vector2(0f, Hop), ForceMode2D.Impulse);
                 jumpTimer = 1f;
             }
@@ -118,7 +118,7 @@ public sealed class GoldGoblin : Character
             goldTransform = hit.transform;
             var at = hit.transform.position;
             vel = new Vector2(WalkSpeed * RaySweep.UnitX(origin, new Vector2(at.X, at.Y)), 0f);
-            state = 2;
+            state = MoveState.Chasing;
             FaceByVelocity(vel.X);
             Play("run", true);
             break;

@@ -59,7 +59,7 @@ public partial class Hero : Character, IHeroCues
     [NonSerialized] public Transform? goldTransform;
     public Vector2 vel;
     public float jumpTimer = 1f;
-    [NonSerialized] public int state;
+    [NonSerialized] public MoveState state;
     public bool isFalling;
     [NonSerialized] public float deltaAngle;
     public Vector3 lastPos;
@@ -164,7 +164,7 @@ public partial class Hero : Character, IHeroCues
         }
         if (jumpTimer <= 0f && IsStuck())
         {
-            state = 1;
+            state = MoveState.Hopping;
             rb.AddForce(new Vector2(0f, RouteHop), ForceMode2D.Impulse);
             jumpTimer = 1f;
         }
@@ -243,7 +243,7 @@ public partial class Hero : Character, IHeroCues
         }
         if (jumpTimer <= 0f && IsStuck())
         {
-            state = 1;
+            state = MoveState.Hopping;
             rb?.AddForce(new Vector2(0f, TargetHop), ForceMode2D.Impulse);
             Invoke(ResetJump, JumpReset);
             jumpTimer = HopPause;
@@ -325,7 +325,7 @@ public partial class Hero : Character, IHeroCues
         var at = target.transform.position;
         vel = new Vector2(TargetSpeed * RaySweep.UnitX(origin, new Vector2(at.X, at.Y)), 0f);
         jumpTimer = 1f;
-        state = 2;
+        state = MoveState.Chasing;
         FaceByVelocity(vel.X);
         if (target.CompareTag("Plant"))
         {

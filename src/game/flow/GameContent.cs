@@ -15,5 +15,12 @@ public static class GameContent
         return layer < 0 ? null : layer;
     }
 
-    static GameContent() => Engine.Resetting += () => templates = null;
+    /// <summary>Lets templates name the game's components; the engine searches only the assemblies it is given.</summary>
+    public static void RegisterComponents() => ComponentTypes.Register(typeof(GameContent).Assembly);
+
+    static GameContent()
+    {
+        RegisterComponents();
+        Engine.Resetting += () => templates = null;
+    }
 }

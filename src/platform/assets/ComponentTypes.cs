@@ -3,14 +3,12 @@ using System.Reflection;
 namespace Tamblin.Platform;
 
 /// <summary>
-/// Component types by their simple class name, as templates write them. The engine assembly and
-/// the game assembly are always searched; others (a test assembly) are added with <see cref="Register"/>.
+/// Component types by their simple class name, as templates write them. The engine assembly is always
+/// searched; the game (and a test assembly) add theirs with <see cref="Register"/>, so the engine names no game.
 /// A name that two searched types share is refused rather than guessed.
 /// </summary>
 public static class ComponentTypes
 {
-    private const string GameAssemblyName = "Tamblin";
-
     private static readonly object Gate = new();
     private static readonly List<Assembly> Extra = new();
     private static Dictionary<string, List<Type>>? byName;
@@ -60,8 +58,6 @@ public static class ComponentTypes
     private static Dictionary<string, List<Type>> Index()
     {
         var assemblies = new List<Assembly> { typeof(Component).Assembly };
-        var game = GameAssembly();
-        if (game != null) assemblies.Add(game);
         foreach (var a in Extra) if (!assemblies.Contains(a)) assemblies.Add(a);
 
         var index = new Dictionary<string, List<Type>>(StringComparer.Ordinal);
@@ -75,20 +71,6 @@ public static class ComponentTypes
             }
         }
         return index;
-    }
-
-    private static Assembly? GameAssembly()
-    {
-        foreach (var a in AppDomain.CurrentDomain.GetAssemblies())
-            if (a.GetName().Name == GameAssemblyName) return a;
-        try
-        {
-            return Assembly.Load(new AssemblyName(GameAssemblyName));
-        }
-        catch (FileNotFoundException)
-        {
-            return null; // the engine on its own (engine tests, tools) has no game
-        }
     }
 
     private static IEnumerable<Type> LoadableTypes(Assembly assembly)

@@ -8,13 +8,6 @@ public sealed class TemplateCache(TemplateLoader loader)
 {
     private readonly Dictionary<string, GameObject> templates = new(StringComparer.Ordinal);
 
-    /// <summary>The content path of a level: "levels/Block/Level 12.json" for ("Block", 12).</summary>
-    public static string LevelPath(string modeName, int number) => $"levels/{modeName}/Level {number}.json";
-
-    public GameObject LoadLevel(string modeName, int number) => Load(LevelPath(modeName, number));
-
-    public bool HasLevel(string modeName, int number) => Assets.Exists(LevelPath(modeName, number));
-
     public GameObject Load(string relativePath)
     {
         if (templates.TryGetValue(relativePath, out var cached)) return cached;

@@ -29,6 +29,9 @@ public sealed class Scene
     public IReadOnlyList<GameObject> Roots => roots;
     public IReadOnlyList<ISceneSystem> Systems => systems;
 
+    /// <summary>A scene dispatches pointers from the start, whether or not it ever gets a physics world.</summary>
+    public Scene() => AddSystem(new PointerDispatcher(this));
+
     public void AddSystem(ISceneSystem system)
     {
         systems.Add(system);

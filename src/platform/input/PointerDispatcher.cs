@@ -10,11 +10,10 @@ namespace Tamblin.Platform;
 /// </summary>
 public sealed class PointerDispatcher : ISceneSystem
 {
-    public const int SystemOrder = 100; // after the UI system has decided Input.IsPointerOverUI
     public const float TapSeconds = 0.3f; // s of real time between press and release
     public const float TapPixels = 20f; // px between press and release
 
-    private readonly PhysicsWorld world;
+    private readonly Scene scene;
     private readonly List<Press> presses = new();
 
     private sealed class Press
@@ -30,9 +29,9 @@ public sealed class PointerDispatcher : ISceneSystem
 
     private enum Kind { Down, Drag, Up, Tap }
 
-    public PointerDispatcher(PhysicsWorld world) => this.world = world;
+    public PointerDispatcher(Scene scene) => this.scene = scene;
 
-    public int Order => SystemOrder;
+    public int Order => SystemOrder.Pointer;
 
     void ISceneSystem.BeforeUpdate()
     {
@@ -71,7 +70,8 @@ public sealed class PointerDispatcher : ISceneSystem
 
     private void Begin(Touch t)
     {
-        if (Camera.main == null) return;
+        // A scene without colliders has no physics world yet, and nothing to touch.
+        if (Camera.main == null || scene.GetSystem<PhysicsWorld>() is not { } world) return;
         var worldPoint = ToWorld(t.position, Vector2.Zero);
         var hit = TopMost(world.Queries.OverlapPoint(worldPoint, Physics2D.AllLayers));
         if (hit == null) return;

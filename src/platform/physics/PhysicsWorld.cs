@@ -15,7 +15,6 @@ namespace Tamblin.Platform;
 /// </summary>
 public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
 {
-    public const int SystemOrder = 0;
     private const float PoseTolerance = 1e-4f; // matrix entries closer than this count as the same placement
 
     internal readonly World world;
@@ -56,7 +55,7 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
         Queries = new PhysicsQueries(this);
     }
 
-    public int Order => SystemOrder;
+    public int Order => SystemOrder.Physics;
 
     public Vector2 gravity
     {
@@ -64,7 +63,7 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
         set => world.Gravity = value.ToAether();
     }
 
-    /// <summary>The world of the object's scene, made on first use together with the pointer dispatcher.</summary>
+    /// <summary>The world of the object's scene, made on first use.</summary>
     internal static PhysicsWorld For(GameObject go)
         => For(go.Scene ?? throw new InvalidOperationException($"'{go.name}' is not in a scene"));
 
@@ -74,7 +73,6 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
         if (existing != null) return existing;
         var created = new PhysicsWorld(PhysicsSettings.Active);
         scene.AddSystem(created);
-        scene.AddSystem(new PointerDispatcher(created));
         return created;
     }
 

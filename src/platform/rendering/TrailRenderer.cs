@@ -95,7 +95,7 @@ internal sealed class TrailSystem : ISceneSystem
 {
     private readonly List<TrailRenderer> trails = new();
 
-    public int Order => 200;
+    public int Order => SystemOrder.Trails;
 
     public void Add(TrailRenderer trail) => trails.Add(trail);
     public void Remove(TrailRenderer trail) => trails.Remove(trail);

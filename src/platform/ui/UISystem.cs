@@ -22,7 +22,7 @@ public sealed class UISystem : ISceneSystem
     private bool pressActive;
     private GameObject? clickTarget;
 
-    public int Order => -100;
+    public int Order => SystemOrder.UI;
 
     /// <summary>True while a touch that began on the UI is held.</summary>
     public bool isPressing => pressActive;

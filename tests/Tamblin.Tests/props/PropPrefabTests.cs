@@ -31,7 +31,7 @@ public sealed class PropPrefabTests : EngineTest
         EffectManagerSetup.Create();
         FluidPools.Build();
         var loader = new TemplateLoader(layer => LayerMask.NameToLayer(layer) is var l and >= 0 ? l : null);
-        var room = EngineObject.Instantiate(loader.Load(TemplateCache.LevelPath("Demo", number)));
+        var room = EngineObject.Instantiate(loader.Load(LevelPath.ToFile(LevelPath.Of(number, "Demo"))));
         room.SetActive(true);
         return room;
     }

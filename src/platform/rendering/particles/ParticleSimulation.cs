@@ -12,7 +12,7 @@ public sealed class ParticleSimulation : ISceneSystem
     /// <summary>The world gravity particles fall with, times their gravity modifier (units/s²).</summary>
     public Vector2 Gravity { get; set; } = new(0f, -9.81f);
 
-    public int Order => 210;
+    public int Order => SystemOrder.Particles;
 
     internal void Add(ParticleSystem ps) => systems.Add(ps);
     internal void Remove(ParticleSystem ps) => systems.Remove(ps);

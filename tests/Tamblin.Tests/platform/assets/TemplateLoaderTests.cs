@@ -98,19 +98,17 @@ public sealed class TemplateLoaderTests : EngineTest
     {
         var cache = new TemplateCache(loader);
 
-        var first = cache.LoadLevel("Test", 1);
+        var first = cache.Load(LevelFile);
 
         Assert.Same(first, cache.Load(LevelFile));
-        Assert.True(cache.HasLevel("Test", 1));
-        Assert.False(cache.HasLevel("Test", 2));
         cache.Clear();
-        Assert.NotSame(first, cache.LoadLevel("Test", 1));
+        Assert.NotSame(first, cache.Load(LevelFile));
     }
 
     [Fact]
     public void A_missing_level_names_its_file()
     {
-        var e = Assert.Throws<TemplateException>(() => new TemplateCache(loader).LoadLevel("Test", 99));
+        var e = Assert.Throws<TemplateException>(() => new TemplateCache(loader).Load("levels/Test/Level 99.json"));
         Assert.Equal("content/levels/Test/Level 99.json", e.File);
         Assert.Contains("does not exist", e.Message);
     }

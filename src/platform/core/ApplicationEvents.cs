@@ -1,8 +1,9 @@
-using Tamblin.Platform;
+namespace Tamblin.Platform;
 
-namespace Tamblin.Desktop.Window;
-
-/// <summary>Tells every active component of the live world about the window's focus and the application's end.</summary>
+/// <summary>
+/// Tells every active component of the live world about the window's focus and the application's end;
+/// the host (the desktop window) calls these when its window system reports them.
+/// </summary>
 public static class ApplicationEvents
 {
     public static void Focus(bool hasFocus) => Broadcast(c => c.OnApplicationFocus(hasFocus), nameof(Component.OnApplicationFocus));
