@@ -61,7 +61,7 @@ public abstract class Character : Component, IBurnable
         isDead = true;
         BecomeCorpse();
         Play(anim, false);
-        Level?.Check();
+        Map?.Check();
     }
 
     /// <summary>Dies at once with the plain death of its kind.</summary>
@@ -140,13 +140,13 @@ public abstract class Character : Component, IBurnable
     protected float X => transform.position.X;
 
     /// <summary>The level this character plays in: the level object above it, else the one being played.</summary>
-    protected LevelMap? Level => GetComponentInParent<LevelMap>(true) ?? CurrentLevel.Map;
+    protected LevelMap? Map => GetComponentInParent<LevelMap>(true) ?? CurrentLevel.Map;
 
     protected static bool IsLevelDone => GameController.Instance is { isLevelDone: true };
 
     protected static GameMode Mode => GameController.Instance?.currentMode ?? GameMode.Block;
 
-    protected Hero? LevelHero => Level?.hero as Hero;
+    protected Hero? LevelHero => Map?.hero as Hero;
 
     protected static void PlaySFX(SFX name, float volume, float delay = 0f) => SoundManager.Instance?.PlaySFX(name, volume, delay);
 

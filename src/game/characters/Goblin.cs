@@ -248,7 +248,7 @@ public sealed class Goblin : Character
             killDeath = null;
         }
         ShowEffect(EffectKind.MonsterDeath, BodyPosition);
-        Level?.Check();
+        Map?.Check();
         PlayRandomClip(goblinDieSFXs, 1f);
         SetSortingOrder(DeadSortingOrder);
         Play(ani, false);

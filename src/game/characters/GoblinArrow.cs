@@ -143,7 +143,7 @@ public sealed class GoblinArrow : Character
     public override void Die(string ani)
     {
         if (isDead) return;
-        Level?.Check();
+        Map?.Check();
         PlayRandomClip(goblinDieSFXs, 1f);
         SetSortingOrder(DeadSortingOrder);
         isDead = true;

@@ -172,7 +172,7 @@ public sealed class GoldGoblin : Character
         if (GameRandom.Chance(CheerChance) && winSFXs.Length > 0) PlayRandomClip(winSFXs, 1f);
         Stop("eat", false);
         Queue("eat_loop", true);
-        var level = Level;
+        var level = Map;
         if (level == null) return;
         level.Lose();
         level.zoomInCharacter = this;
@@ -206,7 +206,7 @@ public sealed class GoldGoblin : Character
         OpenChest();
         if (chest is { isDead: true }) return;
         chest?.Rescue();
-        Level?.Lose();
+        Map?.Lose();
     }
 
     /// <summary>The chest-opening pose, then the cheer.</summary>
@@ -268,7 +268,7 @@ public sealed class GoldGoblin : Character
     {
         if (isDead) return;
         ShowEffect(EffectKind.HeroDeath, BodyPosition);
-        Level?.Check();
+        Map?.Check();
         isDead = true;
         BecomeCorpse();
         StopMoving();

@@ -113,7 +113,7 @@ public partial class Hero : Character, IHeroCues
 
     protected override void Start()
     {
-        var level = Level;
+        var level = Map;
         if (level != null) level.hero = this;
         isSword2 = true;
         Play("idle" + (isCarryingSword ? "_sword2" : ""), true);
@@ -262,7 +262,7 @@ public partial class Hero : Character, IHeroCues
             Queue("win_sword", true);
             StartCoroutine(DoDestroyWall(goldTransform.gameObject));
             goldTransform = null;
-            Level?.Finish();
+            Map?.Finish();
         }
         if (plant != null && plant.isDead)
         {

@@ -105,7 +105,7 @@ public partial class Hero
         Play("takecoin", false);
         Queue("win" + (isCarryingSword ? "_sword_back" : ""), true);
         DoMagnet(GoldInPlay());
-        Level?.Finish();
+        Map?.Finish();
     }
 
     /// <summary>Every gold piece the gold pool has handed out and that is still in play, in pool order.</summary>
@@ -134,7 +134,7 @@ public partial class Hero
         OpenChest();
         if (chest is { isDead: true }) return;
         chest?.Rescue();
-        Level?.Finish();
+        Map?.Finish();
     }
 
     private void TouchFakeChest(GameObject chestObject)
@@ -166,7 +166,7 @@ public partial class Hero
         var s = her.transform.localScale;
         her.transform.localScale = new Vector3(MathF.Abs(s.X) * (X < at.X ? 1f : -1f), s.Y, s.Z);
         her.GetComponent<Princess>()?.Rescue();
-        Level?.Finish();
+        Map?.Finish();
     }
 
     private void TouchLavaWall(GameObject wall)
@@ -183,7 +183,7 @@ public partial class Hero
         Play("kill_sword", false);
         Queue("win_sword", true);
         StartCoroutine(DoDestroyWall(wall));
-        Level?.Finish();
+        Map?.Finish();
     }
 
     /// <summary>A falling sword cuts him; otherwise he picks it up. True when it cut him.</summary>
@@ -259,7 +259,7 @@ public partial class Hero
         ShowEffect(EffectKind.HeroDeath, BodyPosition);
         isDead = true;
         Stop(anim, false);
-        Level?.Lose();
+        Map?.Lose();
         BecomeCorpse();
         if (anim.Contains("gethit", StringComparison.Ordinal)) PlayRandomClip(dieSFXs, CryVolume);
         else PlayClip(poisonSFX, CryVolume);
@@ -275,7 +275,7 @@ public partial class Hero
         Play("lose1", false);
         Queue("die_ghost", false);
         Queue("die_ghost_loop", true);
-        Level?.Lose();
+        Map?.Lose();
         BecomeCorpse();
         PlayRandomClip(dieSFXs, CryVolume);
     }

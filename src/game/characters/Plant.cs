@@ -62,7 +62,7 @@ public sealed class Plant : Character
         isDead = true;
         BecomeCorpse();
         ShowEffect(EffectKind.MonsterDeath, BodyPosition);
-        Level?.Check();
+        Map?.Check();
         PlayRandomClip(goblinDieSFXs, 1f);
         SetSortingOrder(DeadSortingOrder);
         Play(ani, false);

@@ -72,7 +72,7 @@ public class Princess : Character
             Queue("die_ghost", false);
             Queue("die_ghost_loop", true);
         }
-        var level = Level;
+        var level = Map;
         if (level != null)
         {
             level.zoomInCharacter = this;

@@ -202,7 +202,7 @@ public sealed class Spider : Character
         // The dead body falls flat on a plain box instead of its legs' outline.
         if (GetComponent<BoxCollider2D>() is { } box) box.enabled = true;
         if (GetComponent<PolygonCollider2D>() is { } legs) legs.enabled = false;
-        Level?.Check();
+        Map?.Check();
         ShowEffect(EffectKind.MonsterDeath, BodyPosition);
         PlayRandomClip(goblinDieSFXs, 1f);
         SetSortingOrder(DeadSortingOrder);

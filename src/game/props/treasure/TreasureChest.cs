@@ -61,7 +61,7 @@ public sealed class TreasureChest : Princess
         isDead = true;
         if (!isBomb)
         {
-            Level?.Lose();
+            Map?.Lose();
             LevelHero?.SadFace();
         }
         if (rb != null) rb.mass = DeadMass;
@@ -99,7 +99,7 @@ public sealed class TreasureChest : Princess
         if (isDead || !other.CompareTag("Magma")) return;
         if (sr != null) EffectManager.Instance?.BurnAway(sr);
         Destroy();
-        Level?.Lose();
+        Map?.Lose();
     }
 
     public void Destroy()

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tamblin;
+namespace Tamblin.Platform;
 
 /// <summary>Moving a point towards another by a bounded step, as the per-step motions of pins and the hand do.</summary>
 public static class Approach

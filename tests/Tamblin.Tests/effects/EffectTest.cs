@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tamblin.Platform;
 
-namespace Tamblin.Tests.Fluids.Effects;
+namespace Tamblin.Tests.Effects;
 
 /// <summary>A live scene holding the real effect manager with every kind's template.</summary>
 public abstract class EffectTest : EngineTest

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tamblin.Platform;
 using static Tamblin.Tests.Props.PropScene;
 
-namespace Tamblin.Tests.Flow;
+namespace Tamblin.Tests.Props.Mechanisms;
 
 public sealed class LevelTests : EngineTest
 {

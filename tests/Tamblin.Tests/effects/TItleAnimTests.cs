@@ -2,7 +2,7 @@ using Tamblin.Platform;
 using Tamblin.Tests.Platform;
 using Tamblin.Tests.Platform.Animation;
 
-namespace Tamblin.Tests.Fluids.Effects;
+namespace Tamblin.Tests.Effects;
 
 public sealed class TItleAnimTests : EngineTest
 {

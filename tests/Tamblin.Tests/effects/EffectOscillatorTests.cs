@@ -1,6 +1,6 @@
 using Tamblin.Platform;
 
-namespace Tamblin.Tests.Fluids.Effects;
+namespace Tamblin.Tests.Effects;
 
 public sealed class EffectOscillatorTests : EngineTest
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tamblin.Desktop.Art;
 using Tamblin.Platform;
 
-namespace Tamblin.Tests.Fluids.Effects;
+namespace Tamblin.Tests.Effects;
 
 public sealed class EffectManagerTests : EffectTest
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tamblin.Platform;
 using Tamblin.Tests.Platform;
 
-namespace Tamblin.Tests.Fluids.Effects;
+namespace Tamblin.Tests.Effects;
 
 public sealed class EffectPoolTests : EffectTest
 {
