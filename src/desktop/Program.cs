@@ -7,7 +7,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        return LaunchCommands.Build(new DesktopActions(), Environment.GetEnvironmentVariable).Parse(args).Invoke();
+        var parsed = LaunchCommands.Build(new DesktopActions(), Environment.GetEnvironmentVariable).Parse(args);
+        DesktopLog.UseTerminal(LaunchCommands.IsVerbose(parsed));
+        Raylib.SetTraceLogLevel(DesktopLog.RaylibLevel);
+        return parsed.Invoke();
     }
 }

@@ -25,6 +25,6 @@ public static class NoInternetNotice
         }
         var text = Localization.GetEntry(TextId, DefaultText).content;
         if (MessagePanel.Instance != null) MessagePanel.Instance.SetUp(text, MessagePanel.StandardTitle);
-        else Log.Write("no internet: " + text);
+        else Log.Info("no internet: " + text);
     }
 }

@@ -49,7 +49,7 @@ public sealed class FireBaseManager : Component
     public void Init()
     {
         isReady = false;
-        Log.Write("starting analytics and remote configuration");
+        Log.Debug("starting analytics and remote configuration");
         Services.Analytics.CheckDependencies(available => dependencyAnswer = (int)(available ? DependencyStatus.Available : DependencyStatus.Unavailable));
     }
 
@@ -66,7 +66,7 @@ public sealed class FireBaseManager : Component
                 Services.Analytics.SetCollectionEnabled(true);
                 isReady = true;
             }
-            else Log.Write("analytics dependencies not available: " + dependencyStatus);
+            else Log.Info("analytics dependencies not available: " + dependencyStatus);
         }
         int fetched = fetchAnswer;
         if (fetched != NoAnswer)
@@ -100,7 +100,7 @@ public sealed class FireBaseManager : Component
         }
         catch (Exception e)
         {
-            Log.Write("remote configuration fetch failed to start: " + e.Message);
+            Log.Warning("remote configuration fetch failed to start: " + e.Message);
         }
     }
 
@@ -123,13 +123,13 @@ public sealed class FireBaseManager : Component
     {
         if (!remote.TryGetString(value.RemoteKey, out var text) || text.Length == 0)
         {
-            Log.Write($"remote \"{value.RemoteKey}\": no value, \"{value.PrefKey}\" stays as stored");
+            Log.Debug($"remote \"{value.RemoteKey}\": no value, \"{value.PrefKey}\" stays as stored");
             return false;
         }
         Log.Write($"remote \"{value.RemoteKey}\" = {text}");
         if (!value.TryCheck(text, out var error))
         {
-            Log.Write($"remote \"{value.RemoteKey}\" skipped: {error}");
+            Log.Warning($"remote \"{value.RemoteKey}\" skipped: {error}");
             return false;
         }
         if (value.Kind == RemoteValueKind.Int && RemoteValue.TryParseInt(text, out int number)) PlayerPrefs.SetInt(value.PrefKey, number);
@@ -182,7 +182,7 @@ public sealed class FireBaseManager : Component
         }
         catch (Exception e)
         {
-            Log.Write($"analytics event {eventName} dropped: {e.Message}");
+            Log.Warning($"analytics event {eventName} dropped: {e.Message}");
         }
     }
 }
