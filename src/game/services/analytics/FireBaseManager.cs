@@ -21,6 +21,9 @@ public sealed class FireBaseManager : Component
         Unavailable = 1,
     }
 
+    /// <summary>Preference: 1 when the player agreed that play events are recorded.</summary>
+    public const string AnalyticsConsentKey = "AnalyticsOn";
+
     private const int NoAnswer = -1;
 
     public static FireBaseManager? Instance;
@@ -62,9 +65,8 @@ public sealed class FireBaseManager : Component
             dependencyStatus = (DependencyStatus)dependencies;
             if (dependencyStatus == DependencyStatus.Available)
             {
-                Log.Write("Enabling data collection.");
-                Services.Analytics.SetCollectionEnabled(true);
                 isReady = true;
+                ApplyConsent();
             }
             else Log.Info("analytics dependencies not available: " + dependencyStatus);
         }
@@ -76,6 +78,24 @@ public sealed class FireBaseManager : Component
             if (result == RemoteConfigFetchStatus.Success) check = true;
             else Log.Write(result == RemoteConfigFetchStatus.Failure ? "FAIL TO LOAD" : "PENDING");
         }
+    }
+
+    /// <summary>The player agreed that play events are recorded. Off until they turn it on in the settings.</summary>
+    public static bool IsCollectionAllowed => PlayerPrefs.GetInt(AnalyticsConsentKey, 0) == 1;
+
+    /// <summary>Stores the player's choice and applies it at once when the client is ready.</summary>
+    public static void SetCollectionAllowed(bool allowed)
+    {
+        PlayerPrefs.SetInt(AnalyticsConsentKey, allowed ? 1 : 0);
+        if (Instance is { isReady: true } manager) manager.ApplyConsent();
+    }
+
+    private void ApplyConsent()
+    {
+        bool allowed = IsCollectionAllowed;
+        if (allowed) Log.Write("Enabling data collection.");
+        Services.Analytics.SetCollectionEnabled(allowed);
+        Log.Info(allowed ? "analytics on: play events are recorded" : "analytics off: no play event is recorded (the settings can turn it on)");
     }
 
     private IEnumerator FetchWhenReady()
