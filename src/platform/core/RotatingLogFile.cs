@@ -47,12 +47,12 @@ public sealed class RotatingLogFile : IDisposable
             if (writer == null) return;
             try
             {
-                writer.WriteLine(text);
                 if (writer.BaseStream.Length >= maxBytes)
                 {
                     writer.Dispose();
                     Open();
                 }
+                writer!.WriteLine(text);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
             {
