@@ -9,6 +9,7 @@ public static class Program
     {
         var parsed = LaunchCommands.Build(new DesktopActions(), Environment.GetEnvironmentVariable).Parse(args);
         DesktopLog.UseTerminal(LaunchCommands.IsVerbose(parsed));
+        RaylibMessages.RouteToLog();
         Raylib.SetTraceLogLevel(DesktopLog.RaylibLevel);
         return parsed.Invoke();
     }
