@@ -44,13 +44,15 @@ public static class DesktopLog
         if (line.Level >= FileLevel) file?.Write(line);
     }
 
-    /// <summary>Warnings and errors say so; the chatter that --verbose adds reads as it always has.</summary>
-    public static string Terminal(LogLine line) => line.Level switch
+    /// <summary>Warnings and errors say so, unless their text already begins with a level; the chatter that --verbose adds reads as it always has.</summary>
+    public static string Terminal(LogLine line)
     {
-        LogLevel.Warning => "warning: " + line.Text,
-        LogLevel.Error => "error: " + line.Text,
-        _ => line.Text,
-    };
+        if (line.Level < LogLevel.Warning || SaysLevel(line.Text)) return line.Text;
+        return LogLine.LevelName(line.Level) + ": " + line.Text;
+    }
+
+    private static bool SaysLevel(string text) =>
+        text.StartsWith("warning:", StringComparison.OrdinalIgnoreCase) || text.StartsWith("error:", StringComparison.OrdinalIgnoreCase);
 
     private sealed class Closing(RotatingLogFile opened) : IDisposable
     {
