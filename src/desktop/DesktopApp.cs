@@ -23,6 +23,7 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
     public int Run()
     {
         Engine.Reset(options.Seed);
+        using var logFile = DesktopLog.UseFile(options.DataDir);
         if (options.ContentDir != null) ContentRoot.Override = options.ContentDir;
         using var store = new SqlitePreferencesStore(new Platform.DataFolder(options.DataDir).PathOf(PreferencesFile));
         PlayerPrefs.Store = store;

@@ -42,7 +42,7 @@ public sealed class GameFlow : IGameFlow
             var starter = LevelStarter.Create(name.Number, mode);
             starter.Started += () =>
             {
-                if (levels.selectedLevelMap == null) Log.Write($"level {name} could not be loaded; the lines above say why");
+                if (levels.selectedLevelMap == null) Log.Error($"level {name} could not be loaded; the lines above say why");
                 else if (script != null) autoplay = new ScriptPlayer(script, autoplayFinger);
             };
             return true;

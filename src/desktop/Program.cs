@@ -7,8 +7,11 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         GameContent.RegisterComponents();
-        return LaunchCommands.Build(new DesktopActions(), Environment.GetEnvironmentVariable).Parse(args).Invoke();
+        var parsed = LaunchCommands.Build(new DesktopActions(), Environment.GetEnvironmentVariable).Parse(args);
+        DesktopLog.UseTerminal(LaunchCommands.IsVerbose(parsed));
+        RaylibMessages.RouteToLog();
+        Raylib.SetTraceLogLevel(DesktopLog.RaylibLevel);
+        return parsed.Invoke();
     }
 }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tamblin.Desktop.Cli;
 using Tamblin.Desktop.Sound;
 using Tamblin.Platform;
 
@@ -25,9 +26,13 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     public RaylibAudio(SoundLibrary sounds)
     {
         this.sounds = sounds;
+        AlsaMessages.RouteToLog();
+        // Raylib warns about a missing device in its own words; the game says it once, below.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(DesktopLog.RaylibLevel);
         IsReady = Raylib.IsAudioDeviceReady();
-        if (!IsReady) Log.Write("audio: no sound device; the game runs silently");
+        if (!IsReady) Log.Warning("no sound device: playing silently");
     }
 
     public void PlayOneShot(string clip, float volume)

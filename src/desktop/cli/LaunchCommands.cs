@@ -7,6 +7,11 @@ namespace Tamblin.Desktop.Cli;
 /// <summary>The executable's options and sub-commands.</summary>
 public static class LaunchCommands
 {
+    public const string VerboseName = "--verbose";
+
+    /// <summary>Whether the command line asked for every log line.</summary>
+    public static bool IsVerbose(ParseResult parsed) => parsed.GetValue<bool>(VerboseName);
+
     public static RootCommand Build(ICommandActions actions, Func<string, string?> environment)
     {
         var level = new Option<LevelName?>("--level")
@@ -46,11 +51,16 @@ public static class LaunchCommands
             HelpName = "DIR",
             Recursive = true,
         };
+        var verbose = new Option<bool>(VerboseName, "-v")
+        {
+            Description = "Print every log line, the game's step-by-step debugging lines too (default: warnings and errors)",
+            Recursive = true,
+        };
         var font = new Option<string?>("--font") { Description = "A TrueType font file for text (default: the system's sans font)", HelpName = "FILE" };
 
         var root = new RootCommand($"{GameTitle.Text}: a physics puzzle game. Without a command it opens the game window.")
         {
-            level, autoplay, frames, screenshot, benchJson, dataDir, seed, window, content, font,
+            level, autoplay, frames, screenshot, benchJson, dataDir, seed, window, content, font, verbose,
         };
 
         LaunchOptions Read(ParseResult r) => new()

@@ -15,11 +15,11 @@ public static class FontLocator
         if (!string.IsNullOrWhiteSpace(setting))
         {
             if (File.Exists(setting)) return setting;
-            Log.Write($"font '{setting}' does not exist; looking for the system's sans font");
+            Log.Warning($"font '{setting}' does not exist; looking for the system's sans font");
         }
         var found = AskFontconfig();
         if (found != null && File.Exists(found)) return found;
-        Log.Write("no system font found; text uses the built-in font");
+        Log.Warning("no system font found; text uses the built-in font");
         return null;
     }
 

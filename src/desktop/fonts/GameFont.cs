@@ -32,7 +32,7 @@ public sealed class GameFont : IDisposable
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
                 return new GameFont(font, true, file);
             }
-            Log.Write($"font '{file}' could not be loaded; text uses the built-in font");
+            Log.Warning($"font '{file}' could not be loaded; text uses the built-in font");
         }
         return new GameFont(Raylib.GetFontDefault(), false, "built-in");
     }

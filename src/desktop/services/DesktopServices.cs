@@ -5,26 +5,29 @@ namespace Tamblin.Desktop.ServiceStandIns;
 
 /// <summary>
 /// The desktop's outside services: the stand-in ad network drawn over the window, remote configuration from
-/// a file, analytics as JSON lines in the data folder, and the real network, opener and link state of the system.
+/// a file, analytics as JSON lines in the data folder, and the system's opener. These stand-ins are local, so
+/// by default the game touches no network: the link counts as up and nothing is pinged or requested. Only
+/// when the settings name hosts or probes does the system's network come in, and requests reach only those hosts.
 /// </summary>
 public sealed class DesktopServices : IDisposable
 {
     public const string AnalyticsFile = "analytics.jsonl";
     public const string RemoteConfigVariable = "TAMBLIN_REMOTE_CONFIG";
 
-    private readonly HttpClientAdapter http = new();
     private readonly RewardedPreview? preview;
+    private IHttpClient? http;
 
-    private DesktopServices(DesktopServiceSettings settings, string dataDir, Func<string, string?> environment)
+    private DesktopServices(DesktopServiceSettings settings, string dataDir, Func<string, string?> environment, DesktopNetwork network)
     {
         Ads = new StandInAdNetwork(settings.adNetwork);
         var remoteFile = environment(RemoteConfigVariable) is { Length: > 0 } named ? Path.GetFullPath(named) : Assets.FullPath(settings.remoteConfig.file);
         Services.Ads = Ads;
         Services.RemoteConfig = new FileRemoteConfig(remoteFile, TimeSpan.FromSeconds(settings.remoteConfig.delaySeconds));
         Services.Analytics = new JsonLinesAnalytics(new DataFolder(dataDir).PathOf(AnalyticsFile));
-        Services.Reachability = new SystemReachability();
-        Services.Pinger = new SystemPinger(TimeSpan.FromSeconds(ConnectivityCheck.PingTimeout));
-        Services.Http = http;
+        var connectivity = settings.connectivity;
+        Services.Reachability = connectivity.NamesEndpoints ? network.Reachability() : new LocalLink();
+        Services.Pinger = connectivity.pingHosts.Length > 0 ? network.Pinger() : new OfflineNetwork();
+        Services.Http = new ConfiguredHostsHttp(connectivity.WebHosts(), () => http ??= network.Http());
         Services.UrlOpener = new SystemUrlOpener();
         Services.AppInstallChecker = new NoAppsInstalled();
         ServiceSettings.Current = settings;
@@ -33,9 +36,12 @@ public sealed class DesktopServices : IDisposable
 
     public StandInAdNetwork Ads { get; }
 
-    /// <summary>Reads content/config/services.json and puts the desktop's clients in place.</summary>
+    /// <summary>Reads content/config/services.json (and the user's file over it) and puts the desktop's clients in place.</summary>
     public static DesktopServices Register(string dataDir, Func<string, string?> environment)
-        => new(DesktopServiceSettings.Load(), dataDir, environment);
+        => Register(DesktopServiceSettings.Load(environment), dataDir, environment, DesktopNetwork.System);
+
+    public static DesktopServices Register(DesktopServiceSettings settings, string dataDir, Func<string, string?> environment, DesktopNetwork network)
+        => new(settings, dataDir, environment, network);
 
     public IScreenPainter CreatePainter(DrawingResources resources) => new AdScreenPainter(Ads, resources);
 
@@ -61,5 +67,11 @@ public sealed class DesktopServices : IDisposable
         return false;
     }
 
-    public void Dispose() => http.Dispose();
+    public void Dispose() => (http as IDisposable)?.Dispose();
+
+    /// <summary>The link state when nothing is configured: up, without asking the system.</summary>
+    private sealed class LocalLink : INetworkReachability
+    {
+        public NetworkReachability Reachability => NetworkReachability.ReachableViaLocalAreaNetwork;
+    }
 }

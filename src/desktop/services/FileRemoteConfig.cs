@@ -63,7 +63,7 @@ public sealed class FileRemoteConfig(string path, TimeSpan delay) : IRemoteConfi
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
         {
-            Log.Write($"remote configuration {path}: {e.Message}");
+            Log.Warning($"remote configuration {path}: {e.Message}");
         }
         lock (gate)
         {

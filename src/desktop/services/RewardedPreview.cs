@@ -18,7 +18,7 @@ public sealed class RewardedPreview
         var value = environment(Variable);
         if (string.IsNullOrEmpty(value)) return null;
         if (value == Rewarded) return new RewardedPreview();
-        Log.Write($"{Variable}=\"{value}\" ignored: the only preview is \"{Rewarded}\"");
+        Log.Warning($"{Variable}=\"{value}\" ignored: the only preview is \"{Rewarded}\"");
         return null;
     }
 
@@ -26,6 +26,6 @@ public sealed class RewardedPreview
     {
         if (asked || MasterControl.Instance is not { adsController.currentLoadedRewardCtr: not null } hub) return;
         asked = true;
-        hub.ShowRewardedAd(rewarded => Log.Write("rewarded preview: reward " + (rewarded ? "earned" : "not earned")));
+        hub.ShowRewardedAd(rewarded => Log.Info("rewarded preview: reward " + (rewarded ? "earned" : "not earned")));
     }
 }

@@ -39,7 +39,7 @@ public sealed class SystemPinger(TimeSpan timeout) : IPinger
             }
             catch (Exception e) when (e is PingException or InvalidOperationException or PlatformNotSupportedException)
             {
-                Log.Once("ping:" + address, $"ping {address} failed: {e.Message}");
+                Log.Once(LogLevel.Debug, "ping:" + address, $"ping {address} failed: {e.Message}");
             }
             done = true;
         }

@@ -16,7 +16,7 @@ public sealed class SystemUrlOpener(string opener = SystemUrlOpener.DefaultOpene
     {
         if (!HttpAddress.TryParse(url, out var address))
         {
-            Log.Write($"open url refused (not an http or https address): {url}");
+            Log.Warning($"open url refused (not an http or https address): {url}");
             return false;
         }
         var start = new ProcessStartInfo(opener) { UseShellExecute = false };
@@ -28,7 +28,7 @@ public sealed class SystemUrlOpener(string opener = SystemUrlOpener.DefaultOpene
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException)
         {
-            Log.Write($"open url {address.AbsoluteUri}: {opener} could not be started: {e.Message}");
+            Log.Warning($"open url {address.AbsoluteUri}: {opener} could not be started: {e.Message}");
             return false;
         }
     }

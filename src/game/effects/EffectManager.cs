@@ -33,7 +33,7 @@ public sealed class EffectManager : Component
     {
         if (!SingleInstance.Claim(ref Instance, this))
         {
-            Log.Write($"effect manager '{name}' ignored: '{Instance!.name}' is already the effect manager");
+            Log.Warning($"effect manager '{name}' ignored: '{Instance!.name}' is already the effect manager");
             enabled = false;
             return;
         }

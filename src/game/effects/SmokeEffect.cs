@@ -35,7 +35,7 @@ public sealed class SmokeEffect : EffectAbstract
     {
         if (sprite == null)
         {
-            Log.Write($"effect '{name}': no sprite to spread over");
+            Log.Warning($"effect '{name}': no sprite to spread over");
             return;
         }
         gameObject.SetActive(true);

@@ -14,7 +14,7 @@ public sealed class TItleAnim : Component
     {
         if (anim == null)
         {
-            Log.Write($"title '{name}': field 'anim' names no skeleton animation");
+            Log.Warning($"title '{name}': field 'anim' names no skeleton animation");
             return;
         }
         anim.state.SetAnimation(0, OpenAnimation, false);

@@ -79,7 +79,7 @@ public sealed class Controller : Component
         }
         catch (Exception e)
         {
-            Log.Write("language set-up failed, keeping the built-in mode names: " + e.Message);
+            Log.Warning("language set-up failed, keeping the built-in mode names: " + e.Message);
         }
         yield return new WaitForSeconds(StartUpCoverSeconds);
         SetUpHome();

@@ -54,14 +54,14 @@ public sealed class LevelManager : Component
             }
             catch (Exception e) when (e is ContentException or IOException)
             {
-                Log.Write($"level {path} could not be loaded: {e.Message}");
+                Log.Error($"level {path} could not be loaded: {e.Message}");
                 return false;
             }
             var copy = Instantiate(template, transform);
             selectedLevelMap = copy.GetComponent<LevelMap>();
             if (selectedLevelMap == null)
             {
-                Log.Write($"level {path} has no level component on its root");
+                Log.Error($"level {path} has no level component on its root");
                 Destroy(copy);
                 return false;
             }

@@ -285,7 +285,7 @@ public class Sloshet_Spawner : Component
         if (IsSpawning) yield break;
         if (SloshetEmissionType == EmissionType.FillerCollider)
         {
-            Log.Write("You're trying spawn particles in a Filler type. You should create a water spawner instead");
+            Log.Warning("You're trying spawn particles in a Filler type. You should create a water spawner instead");
             yield break;
         }
         Physics2D.autoSimulation = true;
@@ -302,7 +302,7 @@ public class Sloshet_Spawner : Component
                 var particle = WaterDropsClasses[i];
                 if (particle == null)
                 {
-                    Log.Write("NULL AT :" + i.ToString(CultureInfo.InvariantCulture));
+                    Log.Warning("NULL AT :" + i.ToString(CultureInfo.InvariantCulture));
                     IsSpawning = false; // a broken run must not keep the body from spawning again
                     yield break;
                 }
@@ -482,7 +482,7 @@ public class Sloshet_Spawner : Component
         if (_checkOnFillRunning || _checkOnFillComplete) return;
         if (ShapeFillCollider == null || DropObject == null)
         {
-            Log.Write($"{name}: the shape-fill check needs {nameof(ShapeFillCollider)} and {nameof(DropObject)}; it does not run");
+            Log.Warning($"{name}: the shape-fill check needs {nameof(ShapeFillCollider)} and {nameof(DropObject)}; it does not run");
             return;
         }
         StartCoroutine(CheckOnFill(ShapeFillCollider, ShapeFillAccuracy));

@@ -15,7 +15,7 @@ public static class Engine
     public static void Report(Exception e, string where)
     {
         if (RethrowCallbackExceptions) throw new CallbackException(where, e);
-        Log.Write($"error in {where}: {e}");
+        Log.Error($"error in {where}: {e}");
     }
 
     /// <summary>Throws away the world and every piece of global state, then seeds the random source.</summary>

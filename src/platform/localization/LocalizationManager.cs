@@ -26,14 +26,14 @@ public sealed class LocalizationManager
             current = wanted;
             return;
         }
-        Log.Write($"localization: cannot start in '{language}': {problem}; using '{Config.fallbackLanguage}'");
+        Log.Warning($"localization: cannot start in '{language}': {problem}; using '{Config.fallbackLanguage}'");
         if (language != Config.fallbackLanguage && TryUse(Config.fallbackLanguage, out var fallback, out problem))
         {
             current = fallback;
             return;
         }
-        if (language != Config.fallbackLanguage) Log.Write($"localization: cannot use '{Config.fallbackLanguage}' either: {problem}");
-        Log.Write("localization: texts show their defaults");
+        if (language != Config.fallbackLanguage) Log.Error($"localization: cannot use '{Config.fallbackLanguage}' either: {problem}");
+        Log.Error("localization: texts show their defaults");
         current = Vocabulary.Empty(Config.fallbackLanguage);
     }
 
@@ -47,7 +47,7 @@ public sealed class LocalizationManager
         }
         catch (Exception e) when (e is ContentException or IOException)
         {
-            Log.Write($"localization: {e.Message}; using English only");
+            Log.Warning($"localization: {e.Message}; using English only");
             config = LocalizationConfig.BuiltIn();
         }
         return new LocalizationManager(config, Vocabulary.Load, language);
@@ -86,7 +86,7 @@ public sealed class LocalizationManager
         if (language == current.Language) return true;
         if (!TryUse(language, out var next, out var problem))
         {
-            Log.Write($"localization: cannot switch to '{language}': {problem}; staying on '{current.Language}'");
+            Log.Warning($"localization: cannot switch to '{language}': {problem}; staying on '{current.Language}'");
             return false;
         }
         current = next;
@@ -134,7 +134,7 @@ public sealed class LocalizationManager
     {
         foreach (var entry in vocabulary.Entries)
             if (entry.font.Length > 0 && Config.Font(entry.font) == null)
-                Log.Write($"localization: {Assets.DisplayPath(Vocabulary.Asset(vocabulary.Language))}: entry '/{entry.id}': "
+                Log.Warning($"localization: {Assets.DisplayPath(Vocabulary.Asset(vocabulary.Language))}: entry '/{entry.id}': "
                     + $"font '{entry.font}' is not one of the fonts ({string.Join(", ", Config.fonts.Select(f => f.name))}); using the default font");
     }
 }

@@ -87,7 +87,7 @@ internal sealed class ShapeBuilder
 
     /// <summary>Reports a shape that cannot be built; the collider goes without it.</summary>
     public void Reject(string problem)
-        => Log.Write($"{collider.GetType().Name} on '{collider.transform.PathFrom(null)}' {problem}; it is left out of the physics world");
+        => Log.Warning($"{collider.GetType().Name} on '{collider.transform.PathFrom(null)}' {problem}; it is left out of the physics world");
 
     private void Add(Shape shape)
     {

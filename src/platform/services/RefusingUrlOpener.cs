@@ -5,7 +5,7 @@ public sealed class RefusingUrlOpener : IUrlOpener
 {
     public bool OpenUrl(string url)
     {
-        Log.Write($"open url refused (no browser): {url}");
+        Log.Info($"open url refused (no browser): {url}");
         return false;
     }
 }

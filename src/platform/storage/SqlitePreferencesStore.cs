@@ -236,7 +236,7 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
         catch (Exception e) when (IsUnreadable(e) && File.Exists(Path))
         {
             string moved = CorruptFileQuarantine.MoveAside(Path, Clock.Current.UtcNow);
-            Log.Write($"warning: preferences store {Path} could not be read ({e.Message}); its bytes are kept in {moved} and a fresh store was started");
+            Log.Warning($"warning: preferences store {Path} could not be read ({e.Message}); its bytes are kept in {moved} and a fresh store was started");
             return OpenChecked();
         }
     }
@@ -257,7 +257,7 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
             CheckIntegrity(connection);
             CheckColumns(connection);
             string mode = Scalar(connection, "PRAGMA journal_mode = WAL");
-            if (mode != "wal") Log.Write($"warning: preferences store {Path} runs in journal mode \"{mode}\", not WAL");
+            if (mode != "wal") Log.Warning($"warning: preferences store {Path} runs in journal mode \"{mode}\", not WAL");
             // FULL syncs the log at every commit: a write then survives power loss, not only a killed process
             // (NORMAL in WAL mode promises the latter only). The game writes a handful of keys per level, so the cost is nil.
             Scalar(connection, "PRAGMA synchronous = FULL");

@@ -32,6 +32,7 @@ public static class IconPainters
         Icon("share", Share);
         Icon("iq", Brain);
         Icon("sparkle", c => Sparkle(c, new Vector2(64, 64), 56));
+        Icon("stats", Stats);
     }
 
     public static void Heart(Raster c, float cx, float cy, float r, Color color)
@@ -187,6 +188,15 @@ public static class IconPainters
             c.Stroke(zig, 10f, Cartoon.OutlineOf(Palette.Orange));
             c.Stroke(zig, 5f, Palette.Orange);
         }
+    }
+
+    /// <summary>A bar chart on a base line: the play statistics switch.</summary>
+    private static void Stats(Raster c)
+    {
+        (float x, float height, Color color)[] bars = [(22, 40, Palette.Orange), (52, 66, Palette.Water), (82, 92, Palette.Green)];
+        foreach (var (x, height, color) in bars)
+            Cartoon.Part(c, Path.RoundRect(x, 108 - height, 24, height, 5), color, Line, gloss: 0.3f);
+        c.Line(12, 110, 116, 110, 8f, Palette.Iron);
     }
 
     private static void Globe(Raster c)

@@ -23,7 +23,7 @@ public static class PoolScatter
     public static RockSpawner? RockPool(Component asker)
     {
         var pool = RockSpawner.Instance;
-        if (pool == null) Log.Write($"'{asker.name}' ({asker.GetType().Name}): there is no rock pool; nothing is placed");
+        if (pool == null) Log.Warning($"'{asker.name}' ({asker.GetType().Name}): there is no rock pool; nothing is placed");
         return pool;
     }
 }

@@ -201,7 +201,7 @@ public sealed class AdmobManager : Component, IAdsController
                 if (owner != null) owner.currentLoadedInterstitialCtr = this;
                 break;
             case (AdFormat.Interstitial, AdEventKind.FailedToLoad):
-                Log.Write("interstitial failed to load: " + e.Message);
+                Log.Debug("interstitial failed to load: " + e.Message);
                 owner?.InterstitialCallback(false);
                 break;
             case (AdFormat.Interstitial, AdEventKind.Closed):
@@ -213,7 +213,7 @@ public sealed class AdmobManager : Component, IAdsController
                 Log.Write("rewarded video loaded");
                 break;
             case (AdFormat.Rewarded, AdEventKind.FailedToLoad):
-                Log.Write("rewarded video failed to load: " + e.Message);
+                Log.Debug("rewarded video failed to load: " + e.Message);
                 next?.LoadRewardedVideo();
                 break;
             case (AdFormat.Rewarded, AdEventKind.Rewarded):

@@ -162,7 +162,7 @@ public sealed class MasterAdsController : Component
         if (interstitialWaitTime > InterstitialWaitLimit)
         {
             // Shown later it would cover whatever the player is doing by then.
-            Log.Write("no interstitial came in time; the request is dropped");
+            Log.Debug("no interstitial came in time; the request is dropped");
             InterstitialCallback(false);
         }
     }
@@ -233,7 +233,7 @@ public sealed class MasterAdsController : Component
         }
         catch (Exception e) when (e is IndexOutOfRangeException or FormatException or InvalidOperationException)
         {
-            Log.Write("Error: " + e.Message);
+            Log.Warning("Error: " + e.Message);
             return false;
         }
     }
@@ -352,7 +352,7 @@ public sealed class MasterAdsController : Component
     private static int[] Read(string key, string text, int[] inForce)
     {
         if (AdSettingList.TryParse(text, out var values, out var error)) return values;
-        Log.Write($"ad setting \"{key}\" ignored, keeping {string.Join(",", inForce)}: {error}");
+        Log.Warning($"ad setting \"{key}\" ignored, keeping {string.Join(",", inForce)}: {error}");
         return inForce;
     }
 }

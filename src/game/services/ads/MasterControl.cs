@@ -102,7 +102,7 @@ public sealed class MasterControl : Component
         }
         catch (Exception e)
         {
-            Log.Write($"install check for \"{bundleId}\" failed: {e.Message}");
+            Log.Warning($"install check for \"{bundleId}\" failed: {e.Message}");
             return false;
         }
     }
@@ -110,7 +110,7 @@ public sealed class MasterControl : Component
     /// <summary>Opens a web or store page; anything but an http or https address is refused.</summary>
     public void OpenURL(string link)
     {
-        if (!Services.UrlOpener.OpenUrl(link)) Log.Write($"link not opened: \"{link}\"");
+        if (!Services.UrlOpener.OpenUrl(link)) Log.Debug($"link not opened: \"{link}\"");
     }
 
     /// <summary>

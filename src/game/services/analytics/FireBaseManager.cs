@@ -21,6 +21,9 @@ public sealed class FireBaseManager : Component
         Unavailable = 1,
     }
 
+    /// <summary>Preference: 1 when the player agreed that play events are recorded.</summary>
+    public const string AnalyticsConsentKey = "AnalyticsOn";
+
     private const int NoAnswer = -1;
 
     public static FireBaseManager? Instance;
@@ -49,7 +52,7 @@ public sealed class FireBaseManager : Component
     public void Init()
     {
         isReady = false;
-        Log.Write("starting analytics and remote configuration");
+        Log.Debug("starting analytics and remote configuration");
         Services.Analytics.CheckDependencies(available => dependencyAnswer = (int)(available ? DependencyStatus.Available : DependencyStatus.Unavailable));
     }
 
@@ -62,11 +65,10 @@ public sealed class FireBaseManager : Component
             dependencyStatus = (DependencyStatus)dependencies;
             if (dependencyStatus == DependencyStatus.Available)
             {
-                Log.Write("Enabling data collection.");
-                Services.Analytics.SetCollectionEnabled(true);
                 isReady = true;
+                ApplyConsent();
             }
-            else Log.Write("analytics dependencies not available: " + dependencyStatus);
+            else Log.Info("analytics dependencies not available: " + dependencyStatus);
         }
         int fetched = fetchAnswer;
         if (fetched != NoAnswer)
@@ -76,6 +78,24 @@ public sealed class FireBaseManager : Component
             if (result == RemoteConfigFetchStatus.Success) check = true;
             else Log.Write(result == RemoteConfigFetchStatus.Failure ? "FAIL TO LOAD" : "PENDING");
         }
+    }
+
+    /// <summary>The player agreed that play events are recorded. Off until they turn it on in the settings.</summary>
+    public static bool IsCollectionAllowed => PlayerPrefs.GetInt(AnalyticsConsentKey, 0) == 1;
+
+    /// <summary>Stores the player's choice and applies it at once when the client is ready.</summary>
+    public static void SetCollectionAllowed(bool allowed)
+    {
+        PlayerPrefs.SetInt(AnalyticsConsentKey, allowed ? 1 : 0);
+        if (Instance is { isReady: true } manager) manager.ApplyConsent();
+    }
+
+    private void ApplyConsent()
+    {
+        bool allowed = IsCollectionAllowed;
+        if (allowed) Log.Write("Enabling data collection.");
+        Services.Analytics.SetCollectionEnabled(allowed);
+        Log.Info(allowed ? "analytics on: play events are recorded" : "analytics off: no play event is recorded (the settings can turn it on)");
     }
 
     private IEnumerator FetchWhenReady()
@@ -100,7 +120,7 @@ public sealed class FireBaseManager : Component
         }
         catch (Exception e)
         {
-            Log.Write("remote configuration fetch failed to start: " + e.Message);
+            Log.Warning("remote configuration fetch failed to start: " + e.Message);
         }
     }
 
@@ -123,13 +143,13 @@ public sealed class FireBaseManager : Component
     {
         if (!remote.TryGetString(value.RemoteKey, out var text) || text.Length == 0)
         {
-            Log.Write($"remote \"{value.RemoteKey}\": no value, \"{value.PrefKey}\" stays as stored");
+            Log.Debug($"remote \"{value.RemoteKey}\": no value, \"{value.PrefKey}\" stays as stored");
             return false;
         }
         Log.Write($"remote \"{value.RemoteKey}\" = {text}");
         if (!value.TryCheck(text, out var error))
         {
-            Log.Write($"remote \"{value.RemoteKey}\" skipped: {error}");
+            Log.Warning($"remote \"{value.RemoteKey}\" skipped: {error}");
             return false;
         }
         if (value.Kind == RemoteValueKind.Int && RemoteValue.TryParseInt(text, out int number)) PlayerPrefs.SetInt(value.PrefKey, number);
@@ -182,7 +202,7 @@ public sealed class FireBaseManager : Component
         }
         catch (Exception e)
         {
-            Log.Write($"analytics event {eventName} dropped: {e.Message}");
+            Log.Warning($"analytics event {eventName} dropped: {e.Message}");
         }
     }
 }

@@ -7,7 +7,8 @@ namespace Tamblin;
 /// <summary>
 /// One connectivity check, run as a timed sequence: a short settling wait, the system's link state, a ping,
 /// then the web probes in order until one gives its expected answer. Every wait is in real time, so a paused
-/// game does not stall it, and every request ends by its own time-out.
+/// game does not stall it, and every request ends by its own time-out. With no host and no probe configured
+/// the services are local stand-ins: a link counts as online and nothing is asked.
 /// </summary>
 public sealed class ConnectivityCheck(IReadOnlyList<ConnectivityProbe> probes, string? pingHost, bool useWaitingUI)
 {
@@ -30,6 +31,13 @@ public sealed class ConnectivityCheck(IReadOnlyList<ConnectivityProbe> probes, s
             yield break;
         }
 
+        if (string.IsNullOrEmpty(pingHost) && probes.Count == 0)
+        {
+            Finish(true);
+            yield break;
+        }
+
+        bool pingAnswered = false;
         if (!string.IsNullOrEmpty(pingHost))
         {
             var ping = Services.Pinger.Ping(pingHost);
@@ -41,6 +49,7 @@ public sealed class ConnectivityCheck(IReadOnlyList<ConnectivityProbe> probes, s
             }
             Log.Write(string.Create(CultureInfo.InvariantCulture, $"IS DONE: {ping.IsDone} {ping.Time} {pingHost}"));
             // Many networks drop pings but carry the web; an unanswered ping leaves the verdict to the probes.
+            pingAnswered = ping.IsDone && ping.Time >= 0;
         }
 
         for (int i = 0; i < probes.Count; i++)
@@ -57,7 +66,7 @@ public sealed class ConnectivityCheck(IReadOnlyList<ConnectivityProbe> probes, s
                 yield break;
             }
         }
-        Finish(false);
+        Finish(probes.Count == 0 && pingAnswered);
     }
 
     /// <summary>One frame of waiting; the waiting panel opens once the player has waited a moment.</summary>

@@ -29,6 +29,9 @@ public class ServiceSettings
         for (int i = 0; i < connectivity.pingHosts.Length; i++)
             if (!System.Net.IPAddress.TryParse(connectivity.pingHosts[i], out _))
                 throw new ContentException(file, $"connectivity.pingHosts[{i}] \"{connectivity.pingHosts[i]}\" is not an IP address");
+        for (int i = 0; i < connectivity.downloadHosts.Length; i++)
+            if (Uri.CheckHostName(connectivity.downloadHosts[i]) == UriHostNameType.Unknown)
+                throw new ContentException(file, $"connectivity.downloadHosts[{i}] \"{connectivity.downloadHosts[i]}\" is not a host name");
         for (int i = 0; i < connectivity.probes.Length; i++)
         {
             var probe = connectivity.probes[i];

@@ -201,6 +201,7 @@ public static class ID
 
     public static class Settings
     {
+        public const string AnalyticsText = "/Settings/AnalyticsText";
         public const string LanguageText = "/Settings/LanguageText";
         public const string LowGraphicsText = "/Settings/LowGraphicsText";
         public const string MusicText = "/Settings/MusicText";

@@ -30,7 +30,7 @@ public abstract class LocalizedLabel : Component
         }
         else if (!setInCode)
         {
-            if (id.Length == 0) Log.Write($"{GetType().Name} on '{name}' has no text id");
+            if (id.Length == 0) Log.Warning($"{GetType().Name} on '{name}' has no text id");
             else SetId(id);
         }
         subscribedTo = Localization.Manager;

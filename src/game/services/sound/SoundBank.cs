@@ -39,7 +39,7 @@ public sealed class SoundBank
         }
         catch (ContentException e)
         {
-            Log.Write($"{e.Message} (the game plays without sound)");
+            Log.Error($"{e.Message} (the game plays without sound)");
             return Empty;
         }
     }

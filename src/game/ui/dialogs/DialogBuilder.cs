@@ -50,19 +50,20 @@ public static class DialogBuilder
 
     public static SettingPanel BuildSettingPanel(Transform parent)
     {
-        var (go, window) = Dialog(parent, "SettingPanel", new Vector2(900f, 1400f), Loc.ID.Settings.SettingsText);
+        var (go, window) = Dialog(parent, "SettingPanel", new Vector2(900f, 1590f), Loc.ID.Settings.SettingsText);
         var panel = go.AddComponent<SettingPanel>();
-        const float firstRow = 440f;
+        const float firstRow = 535f;
 
         (panel.unmuteObj, panel.muteObj) = SettingRow(window, "Sound", firstRow, "icon/sound_on", Loc.ID.Settings.SoundText, panel.Sound);
         (panel.unmuteMusicObj, panel.muteMusicObj) = SettingRow(window, "Music", firstRow - Row, "icon/music_on", Loc.ID.Settings.MusicText, panel.Music);
         (panel.vibrationObj, panel.unVibrationObj) = SettingRow(window, "Vibration", firstRow - Row * 2, "icon/vibration", Loc.ID.Settings.VibrationText, panel.Vibration);
         (panel.lowObj, panel.highObj) = SettingRow(window, "LowGraphics", firstRow - Row * 3, "icon/sparkle", Loc.ID.Settings.LowGraphicsText, panel.LowSettings);
+        (panel.analyticsOnObj, panel.analyticsOffObj) = SettingRow(window, "Analytics", firstRow - Row * 4, "icon/stats", Loc.ID.Settings.AnalyticsText, panel.Analytics);
 
-        TextButton(window.transform, "LanguageButton", new Vector2(0f, -330f), new Vector2(620f, 150f), "blue",
+        TextButton(window.transform, "LanguageButton", new Vector2(0f, -425f), new Vector2(620f, 150f), "blue",
             Loc.ID.Settings.LanguageText, () => LanguagePanel.Instance?.SetUp(false), "icon/language");
-        IconButton(window.transform, "HomeButton", new Vector2(0f, -520f), 160f, "orange", "icon/home", panel.ToHome);
-        panel.version = Label(window.transform, "Version", new Vector2(0f, -632f), new Vector2(600f, 44f), null, SmallSize, SoftInk);
+        IconButton(window.transform, "HomeButton", new Vector2(0f, -615f), 160f, "orange", "icon/home", panel.ToHome);
+        panel.version = Label(window.transform, "Version", new Vector2(0f, -727f), new Vector2(600f, 44f), null, SmallSize, SoftInk);
         CloseButton(window, panel.Close);
         return panel;
     }

@@ -49,7 +49,7 @@ public sealed class LanguagePanel : Panel
     {
         if (Localization.Manager.Config.Language(key) == null)
         {
-            Log.Write($"language dialog: '{key}' is not a shipped language ({string.Join(", ", ShippedLanguages)})");
+            Log.Warning($"language dialog: '{key}' is not a shipped language ({string.Join(", ", ShippedLanguages)})");
             return;
         }
         PlayerPrefs.SetString(PrefInfo.LanguageKey, key);

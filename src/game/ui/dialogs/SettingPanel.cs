@@ -4,8 +4,8 @@ using Tamblin.Platform;
 namespace Tamblin;
 
 /// <summary>
-/// The settings screen: sound effects, music, vibration and low quality, each stored in the preferences
-/// and shown by a pair of indicator objects. While it is open the game stands still and pins are off;
+/// The settings screen: sound effects, music, vibration, low quality and whether play events are recorded,
+/// each stored in the preferences and shown by a pair of indicator objects. While it is open the game stands still and pins are off;
 /// it can lead back home. Low quality draws the game view at half the window's size and lightens effects.
 /// </summary>
 public sealed class SettingPanel : Panel
@@ -29,6 +29,7 @@ public sealed class SettingPanel : Panel
     public GameObject? muteMusicObj, unmuteMusicObj;
     public GameObject? vibrationObj, unVibrationObj;
     public GameObject? lowObj, highObj;
+    public GameObject? analyticsOnObj, analyticsOffObj;
     public Text? version;
     public int w, h, refresh;
     /// <summary>The developer's level field.</summary>
@@ -49,6 +50,7 @@ public sealed class SettingPanel : Panel
         Indicate(unmuteObj, muteObj, isSFXEnabled);
         Indicate(unmuteMusicObj, muteMusicObj, PlayerPrefs.GetInt(PrefInfo.MusicOnKey, 1) == 1);
         Indicate(vibrationObj, unVibrationObj, PlayerPrefs.GetInt(PrefInfo.VibrationKey, 1) == 1);
+        Indicate(analyticsOnObj, analyticsOffObj, FireBaseManager.IsCollectionAllowed);
 
         if (PlayerPrefs.GetInt(PrefInfo.FirstSettingsKey, 0) == 0)
         {
@@ -113,6 +115,16 @@ public sealed class SettingPanel : Panel
     }
 
     public void LowSettings() => Indicate(highObj, lowObj, LowSettingsToggle());
+
+    public void Analytics() => Indicate(analyticsOnObj, analyticsOffObj, AnalyticsToggle());
+
+    /// <summary>True when play events are now recorded.</summary>
+    public bool AnalyticsToggle()
+    {
+        bool allowed = !FireBaseManager.IsCollectionAllowed;
+        FireBaseManager.SetCollectionAllowed(allowed);
+        return allowed;
+    }
 
     /// <summary>True when effects are now on.</summary>
     public bool SFXToggle()

@@ -14,5 +14,5 @@ public static class GameShare
 
     public static void Share() => request();
 
-    private static void Unavailable() => Log.Once("share-unavailable", "sharing is not available");
+    private static void Unavailable() => Log.Once(LogLevel.Info, "share-unavailable", "sharing is not available");
 }

@@ -144,7 +144,7 @@ public sealed class ResultPanel : Panel
                 try { icon.sprite = hud.iconSprites[LevelIcon.Of(LevelManager.Instance?.selectedLevelMap)]; }
                 catch (Exception ex)
                 {
-                    Log.Write("result mark icon not drawn: " + ex.Message);
+                    Log.Warning("result mark icon not drawn: " + ex.Message);
                     icon.gameObject.SetActive(false);
                 }
             }

@@ -107,7 +107,7 @@ public sealed class ResultPanelFail : Panel
         }
         catch (Exception e)
         {
-            Log.Write("failure screen mode label not set: " + e.Message);
+            Log.Warning("failure screen mode label not set: " + e.Message);
         }
     }
 
@@ -140,7 +140,7 @@ public sealed class ResultPanelFail : Panel
         }
         catch (Exception e)
         {
-            Log.Write("failure screen marks not drawn: " + e.Message);
+            Log.Warning("failure screen marks not drawn: " + e.Message);
         }
         if (progressBar != null) progressBar.fillAmount = (finished - 1) * GameUI.MarkStep;
     }

@@ -53,7 +53,7 @@ public sealed class RewardEffect : Component
         if (isActive) return;
         if (target < 0 || target >= targets.Length)
         {
-            Log.Write($"coin effect: no target {target} (there are {targets.Length})");
+            Log.Warning($"coin effect: no target {target} (there are {targets.Length})");
             return;
         }
         isActive = true;

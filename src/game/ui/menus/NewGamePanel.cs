@@ -44,7 +44,7 @@ public sealed partial class NewGamePanel : Panel
         var url = StoreUrl(PlayerPrefs.GetString(PackageKey, ""));
         if (url == null)
         {
-            Log.Write($"preference '{PackageKey}' holds no application package name; no store page opened");
+            Log.Warning($"preference '{PackageKey}' holds no application package name; no store page opened");
             return;
         }
         Services.UrlOpener.OpenUrl(url);

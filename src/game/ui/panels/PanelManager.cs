@@ -43,6 +43,6 @@ public sealed class PanelManager : Component
     private static void InitOne(Panel panel)
     {
         try { panel.Init(); }
-        catch (Exception e) { Log.Write($"panel '{panel.name}' failed to initialise: {e}"); }
+        catch (Exception e) { Log.Error($"panel '{panel.name}' failed to initialise: {e}"); }
     }
 }

@@ -175,7 +175,7 @@ public sealed class GameUI : Panel
         }
         catch (Exception e)
         {
-            Log.Write("progress strip not drawn: " + e.Message);
+            Log.Warning("progress strip not drawn: " + e.Message);
         }
     }
 

@@ -180,7 +180,7 @@ public sealed class Home : Panel
     {
         if (Controller.Instance is not { isTest: true })
         {
-            Log.Write("clearing the player record is a developer option; this build keeps the record");
+            Log.Info("clearing the player record is a developer option; this build keeps the record");
             return;
         }
         PlayerPrefs.DeleteAll();

@@ -30,6 +30,21 @@ public sealed class LaunchCommandsTests
         return (code, actions, output.ToString(), error.ToString());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true, "--verbose")]
+    [InlineData(true, "-v")]
+    [InlineData(true, "verify", "-v")]
+    [InlineData(true, "record", "--verbose")]
+    [InlineData(true, "--level", "Block/3", "-v")]
+    public void Verbose_is_asked_for_before_any_command_runs(bool verbose, params string[] args)
+    {
+        var parsed = LaunchCommands.Build(new RecordingActions(), name => Env.GetValueOrDefault(name)).Parse(args);
+
+        Assert.Empty(parsed.Errors);
+        Assert.Equal(verbose, LaunchCommands.IsVerbose(parsed));
+    }
+
     [Fact]
     public void NoArgumentsRunsTheGameWithDefaults()
     {

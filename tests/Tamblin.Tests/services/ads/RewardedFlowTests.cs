@@ -116,6 +116,7 @@ public sealed class RewardedFlowTests : ServicesTest
     public void No_fill_answers_no_half_a_second_later_and_an_offline_check_opens_the_dialog()
     {
         Build(AdFill.NoFill);
+        hub.bestHost = "192.0.2.1"; // the only host named, and pings fail here
         Ask();
         RunSeconds(MasterAdsController.RewardedWaitLimit - 0.1f);
         Assert.Empty(answers);
@@ -123,7 +124,7 @@ public sealed class RewardedFlowTests : ServicesTest
         RunSeconds(0.3f);
         Assert.Equal([false], answers);
         RunSeconds(ConnectivityCheck.StartDelay + 0.5f);
-        Assert.True(noInternet.IsShown); // no probe is set up here, so the device reads as offline
+        Assert.True(noInternet.IsShown); // the host does not answer and no probe is set up, so the device reads as offline
         Assert.Equal([false], answers);
     }
 

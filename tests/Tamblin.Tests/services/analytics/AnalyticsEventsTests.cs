@@ -52,6 +52,7 @@ public sealed class AnalyticsEventsTests : ServicesTest
     private FireBaseManager Manager()
     {
         PlatformServices.Analytics = new JsonLinesAnalytics(folder.File("analytics.jsonl"));
+        FireBaseManager.SetCollectionAllowed(true); // the player agreed to play statistics
         var manager = new GameObject("FireBaseManager").AddComponent<FireBaseManager>();
         runner.Step();
         manager.Init();

@@ -90,6 +90,25 @@ public sealed class ConnectivityCheckTests : ServicesTest
     }
 
     [Fact]
+    public void With_nothing_configured_a_link_is_online_and_nothing_is_asked()
+    {
+        Assert.True(Check([], null));
+        Assert.Equal(0, counting.Requests);
+        Assert.Equal(0, pinger.Pings);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void With_only_a_host_configured_the_ping_decides(bool answered, bool online)
+    {
+        pinger.Answer = answered;
+
+        Assert.Equal(online, Check([], "10.0.0.1"));
+        Assert.Equal(1, pinger.Pings);
+    }
+
+    [Fact]
     public void An_unanswered_ping_leaves_the_verdict_to_the_probes()
     {
         pinger.Answer = false;

@@ -50,6 +50,22 @@ public sealed class SettingPanelTests : DialogTest
     }
 
     [Fact]
+    public void The_play_statistics_switch_starts_off_and_its_choice_is_kept()
+    {
+        BuildDialogs();
+        var settings = SettingPanel.Instance!;
+        Assert.Equal((false, true), (settings.analyticsOnObj!.activeSelf, settings.analyticsOffObj!.activeSelf));
+
+        settings.Analytics();
+
+        Assert.True(FireBaseManager.IsCollectionAllowed);
+        ReopenStore();
+        var restarted = DialogBuilder.BuildSettingPanel(canvas.transform);
+        restarted.Init();
+        Assert.Equal((true, false), (restarted.analyticsOnObj!.activeSelf, restarted.analyticsOffObj!.activeSelf));
+    }
+
+    [Fact]
     public void Open_over_a_level_it_freezes_the_level_and_pins_and_the_back_key_closes_it_and_resumes_both()
     {
         var game = new GameObject("GameController").AddComponent<GameController>();

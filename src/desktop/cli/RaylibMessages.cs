@@ -1,0 +1,32 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Tamblin.Platform;
+
+namespace Tamblin.Desktop.Cli;
+
+/// <summary>
+/// Raylib prints its own messages to standard output, where command results go. They are sent to the game's
+/// log instead: its warnings and errors as such, its start-up information as debug lines for --verbose.
+/// </summary>
+public static unsafe class RaylibMessages
+{
+    public static void RouteToLog() => Raylib.SetTraceLogCallback(&Forward);
+
+    /// <summary>The game's level for one of Raylib's.</summary>
+    public static LogLevel LevelOf(TraceLogLevel level) => level switch
+    {
+        TraceLogLevel.Warning => LogLevel.Warning,
+        TraceLogLevel.Error or TraceLogLevel.Fatal => LogLevel.Error,
+        TraceLogLevel.Info => LogLevel.Debug,
+        _ => LogLevel.Trace,
+    };
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Forward(int level, sbyte* format, sbyte* args)
+    {
+        var ours = LevelOf((TraceLogLevel)level);
+        if (!Log.IsEnabled(ours)) return;
+        Log.At(ours, "raylib: " + Logging.GetLogMessage((nint)format, (nint)args));
+    }
+}
