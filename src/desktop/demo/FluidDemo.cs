@@ -27,7 +27,7 @@ public sealed class FluidDemo : IGameFlow
             var loader = new TemplateLoader(layer => LayerMask.NameToLayer(layer) is var l and >= 0 ? l : null);
             var template = loader.Load(LevelPath.ToFile(LevelPath.Of(name.Number, Mode)));
 
-            var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
+            var cameraObject = new GameObject("Main Camera") { tag = Tags.MainCamera };
             cameraObject.transform.position = new Vector3(0f, 0f, -10f);
             var camera = cameraObject.AddComponent<Camera>();
             camera.backgroundColor = new Color(0.08f, 0.07f, 0.1f);

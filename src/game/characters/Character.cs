@@ -11,7 +11,6 @@ namespace Tamblin;
 /// </summary>
 public abstract class Character : Component, IBurnable
 {
-    public const int DeadLayer = 20;           // physics layer of corpses
     public const float DeadMass = 10f;
     public const float LandingImpulse = 9f;    // smallest normal impulse that thuds
     public const float LandingRise = 0.1f;     // contact point must lie below the body + this
@@ -188,7 +187,7 @@ public abstract class Character : Component, IBurnable
     protected void BecomeCorpse()
     {
         if (rb != null) rb.mass = DeadMass;
-        gameObject.layer = DeadLayer;
+        gameObject.layer = Layers.Dead;
     }
 
     protected void Play(string animation, bool loop) => anim?.state.SetAnimation(0, animation, loop);

@@ -5,7 +5,6 @@ namespace Tamblin;
 /// <summary>What the characters read from a contact: its strongest push, its first point, and what touched them.</summary>
 public static class Contacts
 {
-    public const string LiquidTag = "Metaball_liquid";
 
     /// <summary>The largest normal impulse over the contact's points; 0 with none.</summary>
     public static float MaxImpulse(Collision2D c)
@@ -22,9 +21,9 @@ public static class Contacts
     public static float FirstPointY(Collision2D c) => c.contactCount > 0 ? c.GetContact(0).point.Y : float.NegativeInfinity;
 
     /// <summary>A lava particle: water does nothing to a character.</summary>
-    public static bool IsLava(GameObject o) => o.CompareTag(LiquidTag) && o.GetComponent<MetaballParticleClass>() is { isMagma: true };
+    public static bool IsLava(GameObject o) => o.CompareTag(Tags.MetaballLiquid) && o.GetComponent<MetaballParticleClass>() is { isMagma: true };
 
-    public static bool IsCrusher(GameObject o) => o.CompareTag("Rock") || o.CompareTag("Weight") || o.CompareTag("Sword");
+    public static bool IsCrusher(GameObject o) => o.CompareTag(Tags.Rock) || o.CompareTag(Tags.Weight) || o.CompareTag(Tags.Sword);
 
-    public static bool IsChest(GameObject o) => o.CompareTag("Chest") || o.CompareTag("BombChest");
+    public static bool IsChest(GameObject o) => o.CompareTag(Tags.Chest) || o.CompareTag(Tags.BombChest);
 }

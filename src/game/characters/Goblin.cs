@@ -58,7 +58,7 @@ public sealed class Goblin : Character
     private string? killDeath; // the delayed death this goblin's stroke scheduled on its victim
     private bool stuck;        // moved less than StuckDistance over the last whole sample period
 
-    private static readonly string[] TargetTags = ["Hero", "Spider", "Princess", "Plant"];
+    private static readonly string[] TargetTags = [Tags.Hero, Tags.Spider, Tags.Princess, Tags.Plant];
 
     protected override string PlainDeath => "gethit_sword2";
 
@@ -263,20 +263,20 @@ public sealed class Goblin : Character
         float y = BodyPosition.Y;
         bool fromAbove = c.contactCount > 0 && Contacts.MaxImpulse(c) >= CrushImpulse && Contacts.FirstPointY(c) > y;
         if (Contacts.IsChest(other) && fromAbove) Crushed();
-        if (other.CompareTag("Saw"))
+        if (other.CompareTag(Tags.Saw))
         {
             PlaySFX(SFX.bodydropchest, SawVolume);
             Die("gethit_sword2");
         }
-        if (other.CompareTag("ToxicCloud")) Die("gethit_poison_sword2");
-        if (other.CompareTag("FrostCloud"))
+        if (other.CompareTag(Tags.ToxicCloud)) Die("gethit_poison_sword2");
+        if (other.CompareTag(Tags.FrostCloud))
         {
             PlaySFX(SFX.ice, 1f);
             Die("gethit_sword2");
         }
         if (Contacts.IsLava(other)) Burn();
         else if (Contacts.IsCrusher(other) && fromAbove) Crushed();
-        if (other.CompareTag("Ground")) CheckGround(null);
+        if (other.CompareTag(Tags.Ground)) CheckGround(null);
     }
 
     private void Crushed()
@@ -287,7 +287,7 @@ public sealed class Goblin : Character
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (isDead || !other.CompareTag("Saw")) return;
+        if (isDead || !other.CompareTag(Tags.Saw)) return;
         PlaySFX(SFX.bodydropchest, SawVolume);
         Die("gethit_sword2");
     }

@@ -35,7 +35,7 @@ public sealed class GoblinArrow : Character
     [NonSerialized] public bool isActive = true;
     [NonSerialized] public Plant? plant;
 
-    private static readonly string[] TargetTags = ["Hero", "Spider", "Princess", "Plant"];
+    private static readonly string[] TargetTags = [Tags.Hero, Tags.Spider, Tags.Princess, Tags.Plant];
 
     protected override string PlainDeath => "lose_sword2";
 
@@ -164,13 +164,13 @@ public sealed class GoblinArrow : Character
             PlaySFX(SFX.bodydropchest, CrushVolume);
             Die("lose_sword2");
         }
-        if (other.CompareTag("Saw"))
+        if (other.CompareTag(Tags.Saw))
         {
             PlaySFX(SFX.bodydropchest, SawVolume);
             Die("lose_sword2");
         }
-        if (other.CompareTag("ToxicCloud")) Die("gethit_poison_sword2");
-        if (other.CompareTag("FrostCloud"))
+        if (other.CompareTag(Tags.ToxicCloud)) Die("gethit_poison_sword2");
+        if (other.CompareTag(Tags.FrostCloud))
         {
             PlaySFX(SFX.ice, 1f);
             Die("lose_sword2");
@@ -180,12 +180,12 @@ public sealed class GoblinArrow : Character
             Die("gethit_sword2");
             Burning();
         }
-        if (other.CompareTag("Ground")) CheckGround(null);
+        if (other.CompareTag(Tags.Ground)) CheckGround(null);
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (isDead || !other.CompareTag("Saw")) return;
+        if (isDead || !other.CompareTag(Tags.Saw)) return;
         PlaySFX(SFX.bodydropchest, SawVolume);
         Die("lose_sword2");
     }

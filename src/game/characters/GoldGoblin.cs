@@ -52,7 +52,7 @@ public sealed class GoldGoblin : Character
     [NonSerialized] public bool isActive = true;
     [NonSerialized] public float posTimer = 0.1f;
 
-    private static readonly string[] TargetTags = ["BombChest", "Chest", "Coin"];
+    private static readonly string[] TargetTags = [Tags.BombChest, Tags.Chest, Tags.Coin];
 
     private bool stuck; // moved less than StuckDistance over the last whole sample period
 
@@ -131,9 +131,9 @@ public sealed class GoldGoblin : Character
         if (isDead) return;
         var other = c.gameObject;
         float y = BodyPosition.Y;
-        if (other.CompareTag("Saw")) Die("die");
-        if (other.CompareTag("ToxicCloud")) Die("gethit_poison");
-        if (other.CompareTag("FrostCloud"))
+        if (other.CompareTag(Tags.Saw)) Die("die");
+        if (other.CompareTag(Tags.ToxicCloud)) Die("gethit_poison");
+        if (other.CompareTag(Tags.FrostCloud))
         {
             PlaySFX(SFX.ice, 1f);
             Die("die_cold");
@@ -144,7 +144,7 @@ public sealed class GoldGoblin : Character
             Burning();
             Die("die");
         }
-        if (isActive && other.CompareTag("Coin")) EatCoin(other);
+        if (isActive && other.CompareTag(Tags.Coin)) EatCoin(other);
         else if (isActive && canFoundGold && Contacts.IsChest(other))
         {
             bool crushed = Contacts.MaxImpulse(c) >= ChestCrushImpulse && Mode != GameMode.Dirodod && Contacts.FirstPointY(c) > y + ChestCrushRise;
@@ -161,7 +161,7 @@ public sealed class GoldGoblin : Character
             PlaySFX(SFX.bodydropchest, CrushVolume);
             Die("die");
         }
-        if (other.CompareTag("Ground")) CheckGround(null);
+        if (other.CompareTag(Tags.Ground)) CheckGround(null);
     }
 
     private void EatCoin(GameObject coin)
@@ -183,7 +183,7 @@ public sealed class GoldGoblin : Character
         var chest = chestObject.GetComponent<Princess>();
         FaceTowards(chestObject.transform.position.X);
         isActive = false;
-        if (chestObject.CompareTag("BombChest"))
+        if (chestObject.CompareTag(Tags.BombChest))
         {
             jumpTimer = 1f;
             StopMoving();
@@ -227,12 +227,12 @@ public sealed class GoldGoblin : Character
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (isDead || totalCoin > FullCoins) return;
-        if (other.CompareTag("Saw"))
+        if (other.CompareTag(Tags.Saw))
         {
             PlaySFX(SFX.bodydropchest, SawVolume);
             Die("die");
         }
-        if (other.CompareTag("Magma"))
+        if (other.CompareTag(Tags.Magma))
         {
             Burning();
             Die("die");

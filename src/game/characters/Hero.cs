@@ -77,7 +77,7 @@ public partial class Hero : Character, IHeroCues
     [NonSerialized] public bool isHipnotized;
     [NonSerialized] public Plant? plant;
 
-    private static readonly string[] TargetTags = ["Coin", "Chest", "BombChest", "Princess", "Sword", "Plant"];
+    private static readonly string[] TargetTags = [Tags.Coin, Tags.Chest, Tags.BombChest, Tags.Princess, Tags.Sword, Tags.Plant];
 
     /// <summary>The sword suffix of the animation names.</summary>
     public string S => !isCarryingSword ? "" : isSword2 ? "_sword2" : "_sword";
@@ -252,7 +252,7 @@ public partial class Hero : Character, IHeroCues
         if (rb != null) rb.velocity = new Vector2(vel.X, rb.velocity.Y);
         jumpTimer -= dt;
 
-        if (isCarryingSword && goldTransform.CompareTag("Lavawall")
+        if (isCarryingSword && goldTransform.CompareTag(Tags.Lavawall)
             && Vector3.Distance(new Vector3(me.X, me.Y, 0f), target) < LavaWallReach)
         {
             StopMoving();
@@ -274,7 +274,7 @@ public partial class Hero : Character, IHeroCues
         }
         if (currentChest != null && currentChest.isOpened)
         {
-            if (currentChest.CompareTag("BombChest"))
+            if (currentChest.CompareTag(Tags.BombChest))
             {
                 DropTarget();
                 followPoint = false;
@@ -327,7 +327,7 @@ public partial class Hero : Character, IHeroCues
         jumpTimer = 1f;
         state = MoveState.Chasing;
         FaceByVelocity(vel.X);
-        if (target.CompareTag("Plant"))
+        if (target.CompareTag(Tags.Plant))
         {
             plant = target.GetComponent<Plant>();
             isHipnotized = true;

@@ -35,13 +35,13 @@ public partial class Hero
     {
         if (isDead) return;
         var other = c.gameObject;
-        if (other.CompareTag("Saw"))
+        if (other.CompareTag(Tags.Saw))
         {
             PlaySFX(SFX.bodydropchest, SawVolume);
             Die("gethit");
         }
-        if (other.CompareTag("ToxicCloud")) Die("gethit_poison");
-        if (other.CompareTag("FrostCloud"))
+        if (other.CompareTag(Tags.ToxicCloud)) Die("gethit_poison");
+        if (other.CompareTag(Tags.FrostCloud))
         {
             PlaySFX(SFX.ice, 1f);
             Die("die_cold");
@@ -52,7 +52,7 @@ public partial class Hero
             Die("gethit");
         }
         TouchBranch(c, other);
-        if (!isFalling && !isCarryingSword && other.CompareTag("Sword") && TouchSword(c, other)) return;
+        if (!isFalling && !isCarryingSword && other.CompareTag(Tags.Sword) && TouchSword(c, other)) return;
         CheckGround(c);
     }
 
@@ -62,24 +62,24 @@ public partial class Hero
         float y = BodyPosition.Y;
         switch (other.tag)
         {
-            case "Coin" when isActive:
+            case Tags.Coin when isActive:
                 TakeCoin(other);
                 break;
-            case "Rock" or "Weight" or "Sword":
+            case Tags.Rock or Tags.Weight or Tags.Sword:
                 if (c.contactCount > 0 && Contacts.MaxImpulse(c) >= CrushImpulse && Contacts.FirstPointY(c) > y + CrushRise) Crushed();
                 break;
-            case "Chest" when canFoundGold && isActive:
+            case Tags.Chest when canFoundGold && isActive:
                 if (ChestCrushes(c, y)) Crushed();
                 else if (!IsLevelDone) TouchChest(other);
                 break;
-            case "BombChest" when canFoundGold:
+            case Tags.BombChest when canFoundGold:
                 if (ChestCrushes(c, y)) Crushed();
                 else if (!IsLevelDone) TouchFakeChest(other);
                 break;
-            case "Princess" when isActive:
+            case Tags.Princess when isActive:
                 TouchPrincess(other);
                 break;
-            case "Lavawall":
+            case Tags.Lavawall:
                 TouchLavaWall(other);
                 break;
         }
@@ -212,12 +212,12 @@ public partial class Hero
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (isDead || totalCoin > FinishedCoins) return;
-        if (other.CompareTag("Saw"))
+        if (other.CompareTag(Tags.Saw))
         {
             PlaySFX(SFX.bodydropchest, SawVolume);
             Die("gethit");
         }
-        if (other.CompareTag("Magma"))
+        if (other.CompareTag(Tags.Magma))
         {
             Burning();
             Die("gethit");

@@ -25,7 +25,7 @@ public sealed class Plant : Character
     {
         if (isDead) return;
         var other = c.gameObject;
-        bool bites = (other.CompareTag("Hero") && canAttack) || other.CompareTag("Princess") || other.CompareTag("Goblin") || other.CompareTag("Spider");
+        bool bites = (other.CompareTag(Tags.Hero) && canAttack) || other.CompareTag(Tags.Princess) || other.CompareTag(Tags.Goblin) || other.CompareTag(Tags.Spider);
         if (bites && other.TryGetComponent<Character>(out var victim)) Attack(victim);
     }
 
@@ -50,7 +50,7 @@ public sealed class Plant : Character
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (isDead || !other.CompareTag("Saw")) return;
+        if (isDead || !other.CompareTag(Tags.Saw)) return;
         PlaySFX(SFX.bodydropchest, SawVolume);
         Die("die");
     }

@@ -96,15 +96,15 @@ public class Princess : Character
             Burning();
         }
         if (Contacts.IsChest(other) && Contacts.FirstImpulse(c) >= ChestCrushImpulse && Contacts.FirstPointY(c) > y) Hurt();
-        if (other.CompareTag("Saw")) Hurt();
+        if (other.CompareTag(Tags.Saw)) Hurt();
         if (Contacts.IsCrusher(other) && Contacts.FirstImpulse(c) >= CrushImpulse && Contacts.FirstPointY(c) > y + CrushRise) Hurt();
-        if (other.CompareTag("ToxicCloud")) Die("die_poison");
-        if (other.CompareTag("FrostCloud"))
+        if (other.CompareTag(Tags.ToxicCloud)) Die("die_poison");
+        if (other.CompareTag(Tags.FrostCloud))
         {
             PlaySFX(SFX.ice, 1f);
             Die("die_cold");
         }
-        if (other.CompareTag("Ground")) CheckGround(null);
+        if (other.CompareTag(Tags.Ground)) CheckGround(null);
     }
 
     private void Hurt()
@@ -115,7 +115,7 @@ public class Princess : Character
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!isDead && other.CompareTag("Saw")) Hurt();
+        if (!isDead && other.CompareTag(Tags.Saw)) Hurt();
     }
 
     protected virtual IEnumerator DoRescue()
@@ -164,7 +164,7 @@ public class Princess : Character
         {
             var origin = new Vector2(o.X + RaySide * k, o.Y);
             var hit = RaySweep.Cast(origin, a, k, RayLength, mask);
-            if (hit == null || !hit.CompareTag("Plant")) continue;
+            if (hit == null || !hit.CompareTag(Tags.Plant)) continue;
             var at = hit.transform.position;
             foundGold = true;
             goldTransform = hit.transform;

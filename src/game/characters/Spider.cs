@@ -48,7 +48,7 @@ public sealed class Spider : Character
     [NonSerialized] public bool first;
     [NonSerialized] public float deltaAngle;
 
-    private static readonly string[] TargetTags = ["Hero", "Princess", "Plant"];
+    private static readonly string[] TargetTags = [Tags.Hero, Tags.Princess, Tags.Plant];
 
     protected override string PlainDeath => "gethit";
 
@@ -223,8 +223,8 @@ public sealed class Spider : Character
         var other = c.gameObject;
         if ((Contacts.IsChest(other) || Contacts.IsCrusher(other)) && c.contactCount > 0
             && Contacts.MaxImpulse(c) >= CrushImpulse && Contacts.FirstPointY(c) > BodyPosition.Y) Hurt();
-        if (other.CompareTag("Saw")) Hurt();
-        if (other.CompareTag("FrostCloud"))
+        if (other.CompareTag(Tags.Saw)) Hurt();
+        if (other.CompareTag(Tags.FrostCloud))
         {
             PlaySFX(SFX.ice, 1f);
             Die("gethit");
@@ -244,6 +244,6 @@ public sealed class Spider : Character
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!isDead && other.CompareTag("Saw")) Hurt();
+        if (!isDead && other.CompareTag(Tags.Saw)) Hurt();
     }
 }

@@ -9,7 +9,6 @@ namespace Tamblin;
 /// </summary>
 public sealed class Pin : Component
 {
-    public const string PinTag = "Pin";
 
     public TouchPin? touchPin;
     /// <summary>The pin's own body collider, which is always inside the detector.</summary>
@@ -37,7 +36,7 @@ public sealed class Pin : Component
         Physics2D.OverlapCollider(area!, SolidOnly, hits);
         foreach (var other in hits)
         {
-            if (!other.CompareTag(PinTag) || ReferenceEquals(other, parent)) continue;
+            if (!other.CompareTag(Tags.Pin) || ReferenceEquals(other, parent)) continue;
             seen.Add(other);
             if (!touching.Contains(other) && canDetect) touchPin?.Jam();
         }

@@ -25,7 +25,7 @@ public sealed class SliceController : Component
     [NonSerialized] public Vector3 from;
     [NonSerialized] public Vector3 to;
     /// <summary>Layer bits that can be sliced.</summary>
-    public int mask = 1 << Rope.RopeLayer;
+    public int mask = 1 << Layers.Rope;
     [NonSerialized] public float timer = TrailDelay;
     [NonSerialized] public RaycastHit2D[] hits = new RaycastHit2D[MaxHits];
     public bool canSlice = true;

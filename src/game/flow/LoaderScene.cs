@@ -8,7 +8,7 @@ public static class LoaderScene
 {
     public static void Build(Scene scene)
     {
-        var camera = new GameObject("Loader Camera") { tag = "MainCamera" };
+        var camera = new GameObject("Loader Camera") { tag = Tags.MainCamera };
         camera.AddComponent<Camera>().backgroundColor = new Color(0.12f, 0.1f, 0.2f);
 
         var root = new GameObject("Loader");

@@ -101,7 +101,7 @@ public static class MainScene
     {
         var rig = Inactive("CameraRig");
         var cameraObject = Child(rig, "Main Camera");
-        cameraObject.tag = "MainCamera";
+        cameraObject.tag = Tags.MainCamera;
         cameraObject.transform.localPosition = new Vector3(0, 0, -10);
         var camera = cameraObject.AddComponent<Camera>();
         camera.orthographicSize = Camera.DefaultSize;

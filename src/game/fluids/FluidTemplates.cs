@@ -42,7 +42,7 @@ public static class FluidTemplates
 
     private static GameObject Particle(string name, bool isMagma, int layer)
     {
-        var drop = new GameObject(name, (Scene?)null) { tag = MetaballParticleClass.LiquidTag, layer = layer };
+        var drop = new GameObject(name, (Scene?)null) { tag = Tags.MetaballLiquid, layer = layer };
         drop.SetActive(false);
         drop.AddComponent<Rigidbody2D>();
         drop.AddComponent<CircleCollider2D>().radius = ColliderRadius;
@@ -62,7 +62,7 @@ public static class FluidTemplates
 
     public static GameObject Rock()
     {
-        var rock = new GameObject("Rock", (Scene?)null) { tag = MetaballParticleClass.RockTag };
+        var rock = new GameObject("Rock", (Scene?)null) { tag = Tags.Rock };
         rock.SetActive(false);
         rock.AddComponent<Rigidbody2D>().mass = RockMass;
         rock.AddComponent<CircleCollider2D>().radius = RockRadius;

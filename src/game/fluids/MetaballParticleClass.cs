@@ -12,10 +12,6 @@ namespace Tamblin;
 /// </summary>
 public sealed class MetaballParticleClass : Component
 {
-    public const string LiquidTag = "Metaball_liquid";
-    public const string RockTag = "Rock";
-    public const string CoinTag = "Coin";
-    public const string GroundTag = "Ground";
     public const float SeparatedRockDelay = 0.25f; // s
     public const float RockPieceChance = 0.6f;      // share of solidified particles that leave a rock piece
     public const float LavaEffectChance = 0.2f;     // share of lava particles with their own ember effect
@@ -249,21 +245,21 @@ public sealed class MetaballParticleClass : Component
         var other = collision.collider;
         bool separated = spawner != null && spawner.separatedRock;
 
-        if (other.CompareTag(LiquidTag) && other.GetComponent<MetaballParticleClass>() is { } drop && drop.isMagma != isMagma)
+        if (other.CompareTag(Tags.MetaballLiquid) && other.GetComponent<MetaballParticleClass>() is { } drop && drop.isMagma != isMagma)
         {
             SoundManager.Instance?.StopLava();
             if (separated) BecomeRock(SeparatedRockDelay);
             else spawner?.MakeRock();
             isRock = true;
         }
-        if (separated && other.CompareTag(RockTag))
+        if (separated && other.CompareTag(Tags.Rock))
         {
             SoundManager.Instance?.StopLava();
             BecomeRock(SeparatedRockDelay);
             isRock = true;
         }
-        if (isMagma && other.CompareTag(CoinTag)) MeltCoin(other.gameObject);
-        if (other.CompareTag(GroundTag)) Splash();
+        if (isMagma && other.CompareTag(Tags.Coin)) MeltCoin(other.gameObject);
+        if (other.CompareTag(Tags.Ground)) Splash();
     }
 
     private void MeltCoin(GameObject coin)
@@ -277,7 +273,7 @@ public sealed class MetaballParticleClass : Component
         COIN_COUNT++;
         var melting = coin.GetComponent<IMeltable>();
         if (melting != null) melting.Destroy();
-        else Log.Once("coin-without-gold:" + coin.name, $"'{coin.name}' is tagged {CoinTag} but cannot melt; lava leaves it alone");
+        else Log.Once("coin-without-gold:" + coin.name, $"'{coin.name}' is tagged {Tags.Coin} but cannot melt; lava leaves it alone");
     }
 
     private void Splash()

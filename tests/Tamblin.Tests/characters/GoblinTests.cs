@@ -42,7 +42,7 @@ public class GoblinTests : CharacterTest
         Seconds(0.1f);
         Assert.True(goblin.isDead);
         Assert.Equal("lose_sword", Playing(goblin));
-        Assert.Equal(Character.DeadLayer, goblin.gameObject.layer);
+        Assert.Equal(Layers.Dead, goblin.gameObject.layer);
         Assert.Equal(1, level.checks);
         Seconds(2f);
         Assert.False(hero.isDead);

@@ -71,7 +71,7 @@ public class HeroTests : CharacterTest
         if (dies)
         {
             Assert.StartsWith("gethit", Playing(hero));
-            Assert.Equal(Character.DeadLayer, hero.gameObject.layer);
+            Assert.Equal(Layers.Dead, hero.gameObject.layer);
             Assert.Equal(Character.DeadMass, hero.rb!.mass);
             Assert.Contains("bodydropchest", Sounds);
             Assert.False(hero.isCarryingSword); // a sword that crushes him is not picked up
@@ -196,7 +196,7 @@ public class HeroTests : CharacterTest
     {
         var hero = SpawnHero(0f);
         runner.Step();
-        var drop = new GameObject("Drop") { tag = Contacts.LiquidTag };
+        var drop = new GameObject("Drop") { tag = Tags.MetaballLiquid };
         drop.SetActive(false);
         drop.AddComponent<CircleCollider2D>();
         drop.AddComponent<MetaballParticleClass>().isMagma = magma;

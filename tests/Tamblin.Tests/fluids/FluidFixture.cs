@@ -31,7 +31,7 @@ internal static class FluidFixture
 
     public static GameObject Floor(float y = -3f, float width = 20f)
     {
-        var floor = new GameObject("Floor") { tag = MetaballParticleClass.GroundTag };
+        var floor = new GameObject("Floor") { tag = Tags.Ground };
         floor.transform.position = new Vector3(0f, y, 0f);
         floor.AddComponent<BoxCollider2D>().size = new Vector2(width, 1f);
         return floor;

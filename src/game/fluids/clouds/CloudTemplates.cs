@@ -24,7 +24,7 @@ public static class CloudTemplates
 
     public static GameObject Gas()
     {
-        var gas = Particle("Gas", ToxicParticle.Tag, GasPuffSize, GasColor);
+        var gas = Particle("Gas", Tags.ToxicCloud, GasPuffSize, GasColor);
         var smoke = EmitterRecipe.On(gas.transform, "Smoke", PuffSprite).Circle(0.2f).Scatter(1f).Speed(0.05f, 0.2f)
             .Life(1.6f, 2.4f).Size(0.5f, 0.9f).Tint(GasSmokeLight, GasSmokeDark).Spin(30f)
             .SizeOverLife((0f, 0.5f), (1f, 1.4f))
@@ -37,7 +37,7 @@ public static class CloudTemplates
 
     public static GameObject Frost()
     {
-        var frost = Particle("Frost", FrostParticle.Tag, FrostPuffSize, FrostParticle.IceColor);
+        var frost = Particle("Frost", Tags.FrostCloud, FrostPuffSize, FrostParticle.IceColor);
         var particle = frost.AddComponent<FrostParticle>();
         particle.sr = frost.GetComponent<SpriteRenderer>();
         particle.cc = frost.GetComponent<CircleCollider2D>();

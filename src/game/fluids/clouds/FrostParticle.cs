@@ -9,15 +9,13 @@ namespace Tamblin;
 /// </summary>
 public sealed class FrostParticle : Component
 {
-    public const string Tag = "FrostCloud";
-    public const string HeroTag = "Hero";
     public const float SparkleChance = 0.3f;
 
     /// <summary>Pale ice blue, mostly transparent.</summary>
     public static readonly Color IceColor = new(191f / 255f, 249f / 255f, 1f, 56f / 255f);
 
     /// <summary>Characters that make the cloud fade whether or not this particle is still solid.</summary>
-    private static readonly string[] CreatureTags = ["Goblin", "Niffle", "Princess", "Spider"];
+    private static readonly string[] CreatureTags = [Tags.Goblin, Tags.Niffle, Tags.Princess, Tags.Spider];
 
     public GameObject? psTemplate;
     public ParticleSystem? ps;
@@ -63,7 +61,7 @@ public sealed class FrostParticle : Component
     /// <summary>What touching <paramref name="other"/> does: the hero fades the cloud only while this particle is solid, the other creatures always.</summary>
     public void Touched(GameObject other)
     {
-        bool hero = cc != null && cc.enabled && other.CompareTag(HeroTag);
+        bool hero = cc != null && cc.enabled && other.CompareTag(Tags.Hero);
         if (!hero && Array.IndexOf(CreatureTags, other.tag) < 0) return;
         // A particle lent out without a cloud (by a plain spawner) fades alone.
         if (frostCloud != null) frostCloud.DeactiveAll();

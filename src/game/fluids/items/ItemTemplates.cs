@@ -11,8 +11,6 @@ namespace Tamblin;
 /// </summary>
 public static class ItemTemplates
 {
-    public const string CoinTag = MetaballParticleClass.CoinTag;
-    public const string RawGoldTag = "RawGold";
     public const string PieceSortingLayer = "Level";
 
     public const float ArrowLength = 0.6f, ArrowTipRadius = 0.05f;
@@ -55,7 +53,7 @@ public static class ItemTemplates
 
     public static GameObject RawGold()
     {
-        var nugget = Root("Raw Gold", RawGoldTag, RawGoldMass);
+        var nugget = Root("Raw Gold", Tags.RawGold, RawGoldMass);
         nugget.AddComponent<CircleCollider2D>().radius = RawGoldSize * RoundShare * NuggetAspect;
         Picture(nugget, "piece/gold_nugget", new Vector2(RawGoldSize, RawGoldSize * NuggetAspect), RawGoldTint);
         nugget.AddComponent<Tamblin.RawGold>();
@@ -65,8 +63,8 @@ public static class ItemTemplates
     /// <summary>The gold pool's templates, index = kind (see <see cref="GoldSpawner"/>).</summary>
     public static GameObject[] GoldPieces() =>
     [
-        Counted(Round("Coin", CoinTag, "piece/coin", CoinSize, CoinMass, Color.white)),
-        Counted(Round("Big Coin", CoinTag, "piece/coin", BigCoinSize, CoinMass * BigCoinSize / CoinSize, Color.white)),
+        Counted(Round("Coin", Tags.Coin, "piece/coin", CoinSize, CoinMass, Color.white)),
+        Counted(Round("Big Coin", Tags.Coin, "piece/coin", BigCoinSize, CoinMass * BigCoinSize / CoinSize, Color.white)),
         Counted(Nugget()),
         Counted(Bar()),
     ];
@@ -80,7 +78,7 @@ public static class ItemTemplates
 
     private static GameObject Nugget()
     {
-        var nugget = Root("Gold Nugget", CoinTag, NuggetMass);
+        var nugget = Root("Gold Nugget", Tags.Coin, NuggetMass);
         nugget.AddComponent<CircleCollider2D>().radius = NuggetSize * RoundShare * NuggetAspect;
         Picture(nugget, "piece/gold_nugget", new Vector2(NuggetSize, NuggetSize * NuggetAspect), Color.white);
         return nugget;
@@ -88,7 +86,7 @@ public static class ItemTemplates
 
     private static GameObject Bar()
     {
-        var bar = Root("Gold Bar", CoinTag, BarMass);
+        var bar = Root("Gold Bar", Tags.Coin, BarMass);
         var size = new Vector2(BarSize, BarSize * BarAspect);
         bar.AddComponent<BoxCollider2D>().size = size * 0.9f;
         Picture(bar, "piece/gold_bar", size, Color.white);

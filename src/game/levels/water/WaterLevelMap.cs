@@ -64,19 +64,19 @@ public sealed class WaterLevelMap : LevelMap
             if (!go.activeSelf) continue;
             switch (go.tag)
             {
-                case "Goblin" or "Plant" or "Spider" or "Niffle":
+                case Tags.Goblin or Tags.Plant or Tags.Spider or Tags.Niffle:
                     isGoblin = true;
                     goblinCount++;
                     break;
-                case "Chest":
+                case Tags.Chest:
                     isGold = false;
                     isChest = true;
                     break;
-                case "Princess":
+                case Tags.Princess:
                     isGold = false;
                     isPrincess = true;
                     break;
-                case "Lavawall":
+                case Tags.Lavawall:
                     isDoor = true;
                     break;
             }

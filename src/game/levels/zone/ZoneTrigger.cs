@@ -8,7 +8,7 @@ public enum ZoneKind { Goal, Hazard }
 public sealed class ZoneTrigger : Component
 {
     public ZoneKind kind = ZoneKind.Goal;
-    public string watchedTag = "Rock";
+    public string watchedTag = Tags.Rock;
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {

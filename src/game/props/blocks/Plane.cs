@@ -19,7 +19,7 @@ public sealed class Plane : Component
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (isActive || !other.CompareTag("Chest")) return;
+        if (isActive || !other.CompareTag(Tags.Chest)) return;
         isActive = true;
         ani?.SetTrigger(OpenTrigger);
         PropSounds.Play(openSFX, OpenVolume);

@@ -65,14 +65,14 @@ public sealed class WoodBlock : Component
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         // A block not yet settled cannot go, so it shows no flames either.
-        if (!isActive || !other.CompareTag("Magma") && !Contacts.IsLava(other.gameObject)) return;
+        if (!isActive || !other.CompareTag(Tags.Magma) && !Contacts.IsLava(other.gameObject)) return;
         if (sr != null) EffectManager.Instance?.BurnAway(sr);
         Destroy();
     }
 
     protected override void OnCollisionEnter2D(Collision2D c)
     {
-        if (c.gameObject.CompareTag("Ground") || c.gameObject.CompareTag("Rock"))
+        if (c.gameObject.CompareTag(Tags.Ground) || c.gameObject.CompareTag(Tags.Rock))
             Knock.Play(this, c, clips, change, ref canPlaySFX, ResetSFX);
     }
 

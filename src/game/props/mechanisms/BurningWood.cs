@@ -6,7 +6,6 @@ namespace Tamblin;
 /// <summary>Wood that catches fire from a burning body (physics layer 18), fades out and is gone.</summary>
 public abstract class BurningWood : Component
 {
-    public const int BurningLayer = 18;
     public const float CatchTime = 0.3f;  // s before it starts to fade
     public const float FadeStep = 0.05f;  // alpha per frame
 
@@ -16,7 +15,7 @@ public abstract class BurningWood : Component
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
-        if (isDead || collision.gameObject.layer != BurningLayer) return;
+        if (isDead || collision.gameObject.layer != Layers.Fire) return;
         isDead = true;
         StartCoroutine(BurnAway());
     }

@@ -10,8 +10,6 @@ namespace Tamblin;
 public sealed class Level : Component
 {
     public const float ThrowTime = 0.4f;   // s of game time from the touch to the linked objects
-    public const int ThrownLayer = 20;     // a thrown lever no longer stops what falls on it
-    public const int ActivatorLayer = 21;  // bodies on this layer throw any lever
 
     public static readonly string[] Throwers = ["Rock", "Coin", "Weight", "Saw"];
 
@@ -38,7 +36,7 @@ public sealed class Level : Component
     {
         if (didActivated || !Throws(other.gameObject)) return;
         didActivated = true;
-        gameObject.layer = ThrownLayer;
+        gameObject.layer = Layers.Dead; // a thrown lever no longer stops what falls on it
         StartCoroutine(Throw());
         var box = GetComponent<BoxCollider2D>();
         if (box != null) box.enabled = false;
@@ -47,8 +45,8 @@ public sealed class Level : Component
     private bool Throws(GameObject body)
         => body.GetComponent<Character>() != null
            || Array.IndexOf(Throwers, body.tag) >= 0
-           || (canPinActive && body.CompareTag("Pin"))
-           || body.layer == ActivatorLayer;
+           || (canPinActive && body.CompareTag(Tags.Pin))
+           || body.layer == Layers.Activator;
 
     private IEnumerator Throw()
     {

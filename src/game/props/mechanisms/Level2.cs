@@ -41,7 +41,7 @@ public sealed class Level2 : Component
     private static bool Throws(GameObject body)
         => body.GetComponent<Character>() != null
            || Array.IndexOf(Throwers, body.tag) >= 0
-           || body.layer == Level.ActivatorLayer;
+           || body.layer == Layers.Activator;
 
     private IEnumerator Flip()
     {

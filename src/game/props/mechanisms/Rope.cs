@@ -9,8 +9,6 @@ namespace Tamblin;
 /// </summary>
 public sealed class Rope : Component, IHintCheckPoint
 {
-    public const int RopeLayer = 15;
-    public const int CutLayer = 0;
     public const int CutReach = 3;          // segments removed on each side of a cut on a loose end
     public const float Slack = 0.1f;        // units added to the end joint's own length
 
@@ -52,7 +50,7 @@ public sealed class Rope : Component, IHintCheckPoint
             distanceJoint.autoConfigureDistance = false;
             distanceJoint.distance = length + Slack;
         }
-        foreach (var box in bcs) box.gameObject.layer = RopeLayer;
+        foreach (var box in bcs) box.gameObject.layer = Layers.Rope;
     }
 
     public void Attach(Rigidbody2D rb) => belowHook = rb;
@@ -81,7 +79,7 @@ public sealed class Rope : Component, IHintCheckPoint
     {
         int a = segmentRBs.FindIndex(rb => rb.gameObject == part);
         if (a < 0) return;
-        foreach (var rb in segmentRBs) rb.gameObject.layer = CutLayer;
+        foreach (var rb in segmentRBs) rb.gameObject.layer = Layers.Default; // cut pieces fall like any other body
         bool lowerHangs = joints.Count > 0 && joints[^1].connectedBody != null;
         int end = lowerHangs ? segmentRBs.Count - 1 : Math.Min(a + CutReach, segmentRBs.Count - 1);
         for (int i = a; i <= end; i++) RemoveActive(i);

@@ -42,7 +42,7 @@ public sealed class TeleportPad : Component
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!other.CompareTag("Pin")) SuckIn(other.gameObject);
+        if (!other.CompareTag(Tags.Pin)) SuckIn(other.gameObject);
     }
 
     public void SuckIn(GameObject obj)

@@ -10,7 +10,7 @@ public sealed class ArrowTrap : SightTrap
     public const float Muzzle = 0.3f;   // units ahead of the trap
     public const float Spread = 0.186f; // units between the three arrows
 
-    public static readonly string[] Targets = ["Hero", "Princess", "Spider", "Goblin", "Niffle"];
+    public static readonly string[] Targets = [Tags.Hero, Tags.Princess, Tags.Spider, Tags.Goblin, Tags.Niffle];
 
     public string clip = "";
     public float delayShoot = 0.2f;     // s

@@ -35,7 +35,7 @@ public sealed class BlackHole : Component, IOnActivated
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (isClosed || other.CompareTag("Pin")) return;
+        if (isClosed || other.CompareTag(Tags.Pin)) return;
         SuckIn(other.gameObject);
     }
 

@@ -82,12 +82,12 @@ public class Bomb : Component
         public void Reach(Collider2D hit)
         {
             var target = hit.gameObject;
-            if (hit.CompareTag("BrokenWall") && !walls.Contains(target))
+            if (hit.CompareTag(Tags.BrokenWall) && !walls.Contains(target))
             {
                 walls.Add(target);
                 PropSounds.Effect(EffectKind.Puff, target.transform.position);
             }
-            if (hit.CompareTag("Coin") || hit.CompareTag("RawGold")) target.SetActive(false);
+            if (hit.CompareTag(Tags.Coin) || hit.CompareTag(Tags.RawGold)) target.SetActive(false);
             else if (target.name.Contains("RawGoldDetect", StringComparison.Ordinal))
             {
                 // Only the first ray to reach the gold chest smashes it.

@@ -13,7 +13,7 @@ public sealed class CannonTrap : SightTrap
     public const float JamTime = 1.5f;      // s until it jams
     public const float BreakTime = 2.5f;    // s from jamming to falling apart
 
-    public static readonly string[] Targets = ["Hero", "Princess", "Spider", "Goblin", "Plant"];
+    public static readonly string[] Targets = [Tags.Hero, Tags.Princess, Tags.Spider, Tags.Goblin, Tags.Plant];
 
     public string clip = "";
     public string malfunctionSFX = "";

@@ -11,7 +11,6 @@ namespace Tamblin;
 /// </summary>
 public abstract class Projectile : Component, IProjectile
 {
-    public const string FlyingTag = "Saw";
 
     [NonSerialized] public Rigidbody2D? rb;
     [NonSerialized] public CircleCollider2D? cc;
@@ -82,7 +81,7 @@ public abstract class Projectile : Component, IProjectile
     {
         gameObject.SetActive(true);
         flying = true;
-        tag = FlyingTag;
+        tag = Tags.Saw;
         if (rb != null)
         {
             rb.rotation = transform.rotationZ;

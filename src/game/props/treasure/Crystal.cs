@@ -106,19 +106,19 @@ public sealed class Crystal : Component
             if (Array.IndexOf(Burnable, target.tag) >= 0)
             {
                 target.GetComponent<Character>()?.Burn();
-                if (target.CompareTag("Hero") || target.CompareTag("Princess")) isUsing = false;
+                if (target.CompareTag(Tags.Hero) || target.CompareTag(Tags.Princess)) isUsing = false;
                 return;
             }
-            if (target.CompareTag("PoisonBottle")) target.GetComponent<DeadPotion>()?.Explode();
-            else if (target.CompareTag("Sword")) target.GetComponent<Sword>()?.Burn();
-            else if (target.CompareTag("Collector")) return;
-            else if (target.CompareTag("Crystal"))
+            if (target.CompareTag(Tags.PoisonBottle)) target.GetComponent<DeadPotion>()?.Explode();
+            else if (target.CompareTag(Tags.Sword)) target.GetComponent<Sword>()?.Burn();
+            else if (target.CompareTag(Tags.Collector)) return;
+            else if (target.CompareTag(Tags.Crystal))
             {
                 Lit();
                 return;
             }
             PlaceSparks(point);
-            if (!target.CompareTag("Mirror") || bounce >= bounceLimit) return;
+            if (!target.CompareTag(Tags.Mirror) || bounce >= bounceLimit) return;
         }
     }
 

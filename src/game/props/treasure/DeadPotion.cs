@@ -22,7 +22,7 @@ public sealed class DeadPotion : Bomb
         {
             float a = i * RayStep * Transform.Deg2Rad;
             var hit = Physics2D.Raycast(new Vector2(o.X, o.Y), new Vector2(MathF.Sin(a), MathF.Cos(a)), distance);
-            if (!hit || hit.collider!.CompareTag("Chest")) continue;
+            if (!hit || hit.collider!.CompareTag(Tags.Chest)) continue;
             var victim = hit.collider.GetComponent<Character>();
             if (victim == null || reached.Contains(victim)) continue;
             reached.Add(victim);

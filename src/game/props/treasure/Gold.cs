@@ -45,9 +45,9 @@ public sealed class Gold : Component, IMeltable
     {
         var other = collision.gameObject;
         if (canPlaySound && collision.relativeVelocity.Length() > ClinkSpeed
-            && (other.CompareTag("Ground") || other.CompareTag("Rock") || other.CompareTag("Hero")))
+            && (other.CompareTag(Tags.Ground) || other.CompareTag(Tags.Rock) || other.CompareTag(Tags.Hero)))
             PropSounds.PlayAny(clips, ClinkVolume);
-        if (isFull && other.CompareTag("Coin"))
+        if (isFull && other.CompareTag(Tags.Coin))
         {
             isFull = false;
             gameObject.SetActive(false);
@@ -57,7 +57,7 @@ public sealed class Gold : Component, IMeltable
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (isCollected) return;
-        if (other.CompareTag("ChestCheckPoint"))
+        if (other.CompareTag(Tags.ChestCheckPoint))
         {
             isCollected = true;
             var chest = other.GetComponentInParent<WeightChest>();
@@ -65,7 +65,7 @@ public sealed class Gold : Component, IMeltable
             chest.Collect();
             if (chest.count > FullAfter) isFull = true;
         }
-        else if (other.CompareTag("Blackhole"))
+        else if (other.CompareTag(Tags.Blackhole))
         {
             isDead = true;
             CurrentLevel.Map?.DestroyCoin();

@@ -19,12 +19,12 @@ public sealed class GoldBreaker : Component
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.CompareTag("Coin") && other.GetComponent<Gold>() is { } gold)
+        if (other.CompareTag(Tags.Coin) && other.GetComponent<Gold>() is { } gold)
         {
             Step(other.transform.position);
             gold.Destroy();
         }
-        else if (other.CompareTag("RawGold"))
+        else if (other.CompareTag(Tags.RawGold))
         {
             Step(other.transform.position);
             other.gameObject.SetActive(false);

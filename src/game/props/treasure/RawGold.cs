@@ -31,7 +31,7 @@ public sealed class RawGold : Component
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (isCollected || !other.CompareTag("Saw")) return;
+        if (isCollected || !other.CompareTag(Tags.Saw)) return;
         isCollected = true;
         gameObject.SetActive(false);
         if (GameRandom.value < SawSparkChance) PropSounds.Effect(EffectKind.Sizzle, transform.position);
@@ -43,7 +43,7 @@ public sealed class RawGold : Component
         var other = collision.gameObject;
         if (Array.IndexOf(Knock.Hard, other.tag) >= 0)
             Knock.Play(this, collision, rockSFXS, change, ref canPlaySFX, () => canPlaySFX = true);
-        else if (other.CompareTag("Coin")) BecomeCoin();
+        else if (other.CompareTag(Tags.Coin)) BecomeCoin();
     }
 
     private void BecomeCoin()

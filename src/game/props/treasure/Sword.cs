@@ -8,7 +8,6 @@ public sealed class Sword : Component, IBurnable
     public const float DropImpulse = 3f;   // normal impulse of a landing that clangs
     public const float DropVolume = 0.5f;
     public const float DropPause = 0.6f;   // s
-    public const int BurntLayer = 20;
 
     [NonSerialized] public ParticleSystem? firePS;
     [NonSerialized] public bool isDead;
@@ -26,7 +25,7 @@ public sealed class Sword : Component, IBurnable
             Burn();
             return;
         }
-        if (!(other.CompareTag("Ground") || other.CompareTag("Pin")) || collision.contactCount == 0) return;
+        if (!(other.CompareTag(Tags.Ground) || other.CompareTag(Tags.Pin)) || collision.contactCount == 0) return;
         float impulse = 0f;
         for (int i = 0; i < collision.contactCount; i++) impulse = MathF.Max(impulse, collision.GetContact(i).normalImpulse);
         if (impulse <= DropImpulse || !canPlaySFX) return;
@@ -42,7 +41,7 @@ public sealed class Sword : Component, IBurnable
         PropSounds.Effect(EffectKind.Sizzle, transform.position);
         firePS?.Play();
         isDead = true;
-        gameObject.layer = BurntLayer;
+        gameObject.layer = Layers.Dead;
         var level = CurrentLevel.Map;
         (level?.hero as Hero)?.SadFace();
         level?.Lose();

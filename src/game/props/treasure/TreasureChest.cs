@@ -65,7 +65,7 @@ public sealed class TreasureChest : Princess
             LevelHero?.SadFace();
         }
         if (rb != null) rb.mass = DeadMass;
-        gameObject.layer = DeadLayer;
+        gameObject.layer = Layers.Dead;
     }
 
     public override void Burn()
@@ -87,7 +87,7 @@ public sealed class TreasureChest : Princess
             SetFire();
             ShowEffect(EffectKind.Sizzle, transform.position);
         }
-        else if (other.CompareTag("Ground"))
+        else if (other.CompareTag(Tags.Ground))
         {
             PlaySFX(SFX.drop, DropVolume);
             CheckGround(null);
@@ -96,7 +96,7 @@ public sealed class TreasureChest : Princess
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (isDead || !other.CompareTag("Magma")) return;
+        if (isDead || !other.CompareTag(Tags.Magma)) return;
         if (sr != null) EffectManager.Instance?.BurnAway(sr);
         Destroy();
         Map?.Lose();

@@ -54,7 +54,7 @@ public class CloudTests : EngineTest
             Assert.InRange(v.Y, 0.5f, 1.5f); // drag holds it near g / drag
             Assert.True(At(g).Y > PoolScatter.Spread);
         });
-        Assert.True(runner.RunUntil(() => hero.touchedBy.Contains(ToxicParticle.Tag), 180));
+        Assert.True(runner.RunUntil(() => hero.touchedBy.Contains(Tags.ToxicCloud), 180));
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public class CloudTests : EngineTest
         hero.GetComponent<Rigidbody2D>()!.velocity = new Vector2(4f, 0f);
 
         Assert.True(runner.RunUntil(() => cloud.particles.All(p => p.IsFading), 120));
-        Assert.Contains(FrostParticle.Tag, hero.touchedBy);
+        Assert.Contains(Tags.FrostCloud, hero.touchedBy);
         Assert.All(cloud.particles, p => Assert.False(p.cc!.enabled));
         runner.Step();
         float alpha = cloud.particles[0].sr!.color.a;
@@ -121,7 +121,7 @@ public class CloudTests : EngineTest
         Assert.True(fading.sr.color.a < alpha);
 
         var bystander = ItemFixture.Emitter<FrostCloud>(new Vector2(3f, 0f), c => c.amount = 1).particles[0];
-        bystander.Touched(new GameObject("Rock") { tag = MetaballParticleClass.RockTag });
+        bystander.Touched(new GameObject("Rock") { tag = Tags.Rock });
         Assert.False(bystander.IsFading);
     }
 

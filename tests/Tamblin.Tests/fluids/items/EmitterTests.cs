@@ -23,7 +23,7 @@ public class EmitterTests : EngineTest
 
         Assert.Equal(12, nuggets.Count);
         Assert.All(nuggets, n => Assert.InRange(Vector2.Distance(new Vector2(n.transform.position.X, n.transform.position.Y), at), 0f, PoolScatter.Spread));
-        Assert.All(nuggets, n => Assert.Equal(ItemTemplates.RawGoldTag, n.tag));
+        Assert.All(nuggets, n => Assert.Equal(Tags.RawGold, n.tag));
     }
 
     [Theory]

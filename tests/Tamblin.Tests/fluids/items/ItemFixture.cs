@@ -43,7 +43,7 @@ internal static class ItemFixture
 
     public static GameObject Floor(float y, float width = 10f)
     {
-        var floor = new GameObject("Floor") { tag = MetaballParticleClass.GroundTag };
+        var floor = new GameObject("Floor") { tag = Tags.Ground };
         floor.transform.position = new Vector3(0f, y, 0f);
         floor.AddComponent<BoxCollider2D>().size = new Vector2(width, 0.5f);
         return floor;

@@ -18,16 +18,16 @@ public class ItemPoolTests : EngineTest
 
     public static TheoryData<bool, int, string, string> Kinds => new()
     {
-        { false, RockSpawner.RockKind, "Rock", MetaballParticleClass.RockTag },
-        { false, RockSpawner.GasKind, "Gas", ToxicParticle.Tag },
-        { false, RockSpawner.FrostKind, "Frost", FrostParticle.Tag },
+        { false, RockSpawner.RockKind, "Rock", Tags.Rock },
+        { false, RockSpawner.GasKind, "Gas", Tags.ToxicCloud },
+        { false, RockSpawner.FrostKind, "Frost", Tags.FrostCloud },
         { false, RockSpawner.ArrowKind, "Arrow", GameObject.Untagged },
-        { false, RockSpawner.RawGoldKind, "Raw Gold", ItemTemplates.RawGoldTag },
+        { false, RockSpawner.RawGoldKind, "Raw Gold", Tags.RawGold },
         { false, RockSpawner.CannonBallKind, "Cannon Ball", GameObject.Untagged },
-        { true, GoldSpawner.CoinKind, "Coin", ItemTemplates.CoinTag },
-        { true, GoldSpawner.BigCoinKind, "Big Coin", ItemTemplates.CoinTag },
-        { true, GoldSpawner.NuggetKind, "Gold Nugget", ItemTemplates.CoinTag },
-        { true, GoldSpawner.BarKind, "Gold Bar", ItemTemplates.CoinTag },
+        { true, GoldSpawner.CoinKind, "Coin", Tags.Coin },
+        { true, GoldSpawner.BigCoinKind, "Big Coin", Tags.Coin },
+        { true, GoldSpawner.NuggetKind, "Gold Nugget", Tags.Coin },
+        { true, GoldSpawner.BarKind, "Gold Bar", Tags.Coin },
     };
 
     [Theory]

@@ -44,7 +44,7 @@ public sealed class LevelTests : EngineTest
         Assert.Equal(opens, door.isActive);
         if (opens)
         {
-            Assert.Equal(Level.ThrownLayer, lever.gameObject.layer);
+            Assert.Equal(Layers.Dead, lever.gameObject.layer);
             Assert.False(lever.GetComponent<BoxCollider2D>()!.enabled);
         }
     }

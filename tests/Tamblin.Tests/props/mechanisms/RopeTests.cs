@@ -50,7 +50,7 @@ public sealed class RopeTests : EngineTest
         Assert.Equal(Segments, rope.segmentRBs.Count);
         Assert.Same(rope.topHook, rope.joints[0].connectedBody);
         Assert.Same(weight.GetComponent<Rigidbody2D>(), rope.joints[^1].connectedBody);
-        Assert.All(rope.bcs, b => Assert.Equal(Rope.RopeLayer, b.gameObject.layer));
+        Assert.All(rope.bcs, b => Assert.Equal(Layers.Rope, b.gameObject.layer));
         Assert.False(rope.IsPassed());
     }
 
@@ -65,7 +65,7 @@ public sealed class RopeTests : EngineTest
 
         Assert.Equal(left, Left(rope));
         Assert.True(rope.IsPassed());
-        Assert.All(rope.segmentRBs, rb => Assert.Equal(Rope.CutLayer, rb.gameObject.layer));
+        Assert.All(rope.segmentRBs, rb => Assert.Equal(Layers.Default, rb.gameObject.layer));
     }
 
     [Fact]

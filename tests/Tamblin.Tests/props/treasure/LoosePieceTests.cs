@@ -31,7 +31,7 @@ public sealed class LoosePieceTests : EngineTest
         sword.Burn();
 
         Assert.True(sword.isDead);
-        Assert.Equal(Sword.BurntLayer, sword.gameObject.layer);
+        Assert.Equal(Layers.Dead, sword.gameObject.layer);
     }
 
     [Fact]

@@ -37,7 +37,7 @@ public sealed class TreasureChestTests : FlowTest
         runner.RunSeconds(3f);
 
         Assert.True(chest.isDead);
-        Assert.Equal(Character.DeadLayer, chest.gameObject.layer);
+        Assert.Equal(Layers.Dead, chest.gameObject.layer);
         Assert.Equal(loses ? new[] { false } : [], ended);
     }
 
