@@ -68,10 +68,16 @@ public sealed class StandInClientTests : IDisposable
     [Fact]
     public void Analytics_that_cannot_write_drops_events_without_throwing()
     {
-        var analytics = new JsonLinesAnalytics(folder.File("no-such-folder/analytics.jsonl"));
+        string path = folder.File("no-such-folder/analytics.jsonl");
+        var analytics = new JsonLinesAnalytics(path);
         analytics.SetCollectionEnabled(true);
+        using var log = new LogCapture();
 
         analytics.LogEvent("LEVEL_0_001");
+        analytics.LogEvent("LEVEL_0_002");
+
+        Assert.Single(log.Lines, l => l.Contains("analytics events dropped", StringComparison.Ordinal) && l.Contains(path, StringComparison.Ordinal));
+        Assert.False(File.Exists(path));
     }
 
     [Theory]
