@@ -89,10 +89,7 @@ public static class MainScene
         var ads = Child(root, "MasterAdsController");
         ads.AddComponent<MasterAdsController>();
         var admob = Child(ads, "AdmobManager").AddComponent<AdmobManager>();
-        var units = settings.ads;
-        (admob.appId, admob.bannerID, admob.interID, admob.rewardID, admob.nativeID) = (units.appId, units.bannerID, units.interID, units.rewardID, units.nativeID);
-        (admob.appId_TEST, admob.bannerID_TEST, admob.interID_TEST, admob.rewardID_TEST) = (units.appId_TEST, units.bannerID_TEST, units.interID_TEST, units.rewardID_TEST);
-        admob.isTest = units.isTest;
+        admob.units = settings.ads;
         Child(root, "FireBaseManager").AddComponent<FireBaseManager>();
         return root;
     }

@@ -15,4 +15,9 @@ public sealed class AdUnitSettings
     public string rewardID_TEST = "";
     /// <summary>Use the test units; never in a release.</summary>
     public bool isTest;
+
+    public string AppInUse => isTest ? appId_TEST : appId;
+    public string BannerInUse => isTest ? bannerID_TEST : bannerID;
+    public string InterstitialInUse => isTest ? interID_TEST : interID;
+    public string RewardedInUse => isTest ? rewardID_TEST : rewardID;
 }

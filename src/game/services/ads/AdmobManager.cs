@@ -16,18 +16,10 @@ public sealed class AdmobManager : Component, IAdsController
 
     [NonSerialized] public MasterAdsController? masterAdsController;
     [NonSerialized] public IAdsController? next;
-    public string appId = "";
-    public string bannerID = "";
-    public string interID = "";
-    public string rewardID = "";
-    public string nativeID = "";
-    public string appId_TEST = "";
-    public string bannerID_TEST = "";
-    public string interID_TEST = "";
-    public string rewardID_TEST = "";
+    /// <summary>The network's app and unit ids, from the services settings.</summary>
+    public AdUnitSettings units = new();
     /// <summary>False shows no ads and grants rewards at once.</summary>
     public bool active = true;
-    public bool isTest;
     [NonSerialized] public bool isPause;
     [NonSerialized] public bool isDestroyed;
     [NonSerialized] public bool eventLoaded;
@@ -46,13 +38,7 @@ public sealed class AdmobManager : Component, IAdsController
         this.done = done;
         network = Services.Ads;
         Log.Write("INIT template ADS CONTROLLER");
-        if (isTest)
-        {
-            bannerID = bannerID_TEST;
-            interID = interID_TEST;
-            rewardID = rewardID_TEST;
-        }
-        var id = isTest ? appId_TEST : appId;
+        var id = units.AppInUse;
         Log.Write("ad network app id: " + id);
         LoadInterstitialEvents();
         network.Initialize(id, adapters => startedAdapters = adapters);
@@ -106,7 +92,7 @@ public sealed class AdmobManager : Component, IAdsController
 
     public void LoadBanner()
     {
-        if (CanUseNetwork()) network.LoadBanner(bannerID);
+        if (CanUseNetwork()) network.LoadBanner(units.BannerInUse);
     }
 
     public bool ShowBanner()
@@ -123,7 +109,7 @@ public sealed class AdmobManager : Component, IAdsController
     {
         if (!active || !CanUseNetwork()) return;
         Log.Write("LOAD LOAD INTERSITITIAL");
-        network.LoadInterstitial(interID);
+        network.LoadInterstitial(units.InterstitialInUse);
     }
 
     public bool IsInterstitialReady() => CanUseNetwork() && network.IsInterstitialReady;
@@ -150,7 +136,7 @@ public sealed class AdmobManager : Component, IAdsController
 
     public void LoadRewardedVideo()
     {
-        if (CanUseNetwork()) network.LoadRewarded(rewardID);
+        if (CanUseNetwork()) network.LoadRewarded(units.RewardedInUse);
     }
 
     public bool ShowRewardedVideo()
@@ -173,7 +159,7 @@ public sealed class AdmobManager : Component, IAdsController
 
     public void LoadNativeAd()
     {
-        if (CanUseNetwork()) network.LoadNative(nativeID);
+        if (CanUseNetwork()) network.LoadNative(units.nativeID);
     }
 
     /// <summary>The game shows no native ads; a loaded one is only kept by the network.</summary>
