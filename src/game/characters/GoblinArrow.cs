@@ -30,7 +30,7 @@ public sealed class GoblinArrow : Character
     [NonSerialized] public Transform? heroTransform;
     [NonSerialized] public Vector2 vel;
     [NonSerialized] public Vector2 offset;
-    [NonSerialized] public int state;
+    [NonSerialized] public MoveState state;
     [NonSerialized] public bool drawSword;
     [NonSerialized] public bool isActive = true;
     [NonSerialized] public Plant? plant;
@@ -86,7 +86,7 @@ public sealed class GoblinArrow : Character
             heroTransform = target.transform;
             vel = Vector2.Zero;
             StopMoving();
-            state = 2;
+            state = MoveState.Chasing;
             var at = target.transform.position;
             SetFacing(at.X > X ? -1f : 1f);
             if (target is Plant p)

@@ -40,7 +40,7 @@ public sealed class Spider : Character
     [NonSerialized] public Transform? heroTransform;
     [NonSerialized] public Vector2 vel;
     [NonSerialized] public Vector2 offset;
-    [NonSerialized] public int state;
+    [NonSerialized] public MoveState state;
     [NonSerialized] public bool drawSword;
     [NonSerialized] public bool isActive = true;
     [NonSerialized] public int count;
@@ -154,7 +154,7 @@ public sealed class Spider : Character
             heroTransform = victim.transform;
             var at = victim.transform.position;
             vel = new Vector2(SightSpeed * RaySweep.UnitX(me, new Vector2(at.X, at.Y)), 0f);
-            state = 2;
+            state = MoveState.Chasing;
             FaceByVelocity(vel.X);
             if (victim is Plant p)
             {
