@@ -9,7 +9,7 @@ namespace Tamblin;
 /// A goblin that dies before its victim's death comes saves the victim.
 /// Each frame: guard, a dead plant lets it go, chase or patrol and look-around, position sample.
 /// </summary>
-public sealed class Goblin : Character
+public sealed class Goblin : Prowler
 {
     public const float ChaseSpeed = 1f;          // units/s
     public const float SightSpeed = 1.7f;
@@ -29,49 +29,40 @@ public sealed class Goblin : Character
     public const float VanishDelay = 3f;
     public const int DeadSortingOrder = -4;
 
-    public GameObject? waypoint;
-    public Vector3[]? points;
-    public string[] goblinDieSFXs = [];
-    public string? goblinSlashSFX;
-    [NonSerialized] public float timer = 1f;
-    [NonSerialized] public float angle = MathF.PI / 3f;
-    /// <summary>Layer bits its rays hit.</summary>
-    public int mask;
-    public bool foundHero;
-    [NonSerialized] public Transform? heroTransform;
-    [NonSerialized] public Vector2 vel;
-    [NonSerialized] public MoveState state;
-    [NonSerialized] public bool drawSword;
-    [NonSerialized] public bool isActive = true;
-    [NonSerialized] public int count;
-    [NonSerialized] public float idleTimer;
     [NonSerialized] public float jumpTimer = 0.2f;
     [NonSerialized] public float posTimer;
-    [NonSerialized] public bool first;
-    [NonSerialized] public float deltaAngle;
     [NonSerialized] public Vector3 lastPos;
-    [NonSerialized] public Vector2 offset = new(0.4f, 0f);
     public float delayTime = 3f;
     [NonSerialized] public Character? killCharacter;
-    [NonSerialized] public Plant? plant;
 
     private string? killDeath; // the delayed death this goblin's stroke scheduled on its victim
     private bool stuck;        // moved less than StuckDistance over the last whole sample period
 
     private static readonly string[] TargetTags = [Tags.Hero, Tags.Spider, Tags.Princess, Tags.Plant];
 
+    private static readonly Tuning Moves = new(PatrolSpeed, SightSpeed, PlantSlowdown, RayLength, RaySide, RefindPause);
+
+    public Goblin() : base(Moves, startAngle: MathF.PI / 3f) => offset = new Vector2(0.4f, 0f);
+
     protected override string PlainDeath => "gethit_sword2";
 
-    private static string RunAnimation => "run_sword" + GameRandom.Range(1, 3);
+    protected override string[] Prey => TargetTags;
+
+    protected override string RestAnimation => "idle_sword";
+
+    protected override string RunAnimation => "run_sword" + GameRandom.Range(1, 3);
+
+    protected override float RestSeconds => delayTime;
+
+    protected override bool Reached(Vector3 point) => MathF.Abs(X - point.X) < PointReach;
+
+    protected override void WhilePatrolling(float dt) => Hop(dt, PatrolHop);
 
     protected override void Start()
     {
         Play("get_sword", false);
         Queue("idle_sword", true);
-        if (waypoint == null) return;
-        points = Route.Points(waypoint);
-        count = 0;
-        first = true;
+        StartRoute();
     }
 
     protected override void Update()
@@ -129,79 +120,9 @@ public sealed class Goblin : Character
         if (dx < ReachX && dy < ReachY && !drawSword && plant == null) Attack();
         else if (dx < GiveUpX && dy > GiveUpY && !drawSword)
         {
-            Play("idle_sword", true);
-            StopMoving();
-            vel.X = 0f;
             plant = null;
-            heroTransform = null;
-            foundHero = false;
-            drawSword = false;
-            isActive = true;
+            GiveUp();
         }
-    }
-
-    private void Patrol(float dt)
-    {
-        if (points == null || points.Length == 0) return;
-        if (idleTimer > 0f)
-        {
-            idleTimer -= dt;
-            return;
-        }
-        var p = points[count % points.Length];
-        if (MathF.Abs(X - p.X) < PointReach)
-        {
-            count = (count + 1) % points.Length;
-            StopMoving();
-            Play("idle_sword", true);
-            first = true;
-            idleTimer = delayTime;
-            return;
-        }
-        if (first)
-        {
-            first = false;
-            FaceTowards(p.X);
-            Play(RunAnimation, true);
-        }
-        Hop(dt, PatrolHop);
-        SetVelocityX(X > p.X ? -PatrolSpeed : PatrolSpeed);
-    }
-
-    private void LookAround(float dt)
-    {
-        if (timer > 0f)
-        {
-            timer -= dt;
-            return;
-        }
-        timer = 0f;
-        float a = angle;
-        angle += RaySweep.Step;
-        var me = new Vector2(BodyPosition.X, BodyPosition.Y);
-        for (int k = 1; k >= -1; k -= 2)
-        {
-            offset.X = RaySide * k;
-            var hit = RaySweep.Cast(me + offset, a, k, RayLength, mask);
-            var victim = Targets.Living(hit, TargetTags, heroTransform);
-            if (victim == null) continue;
-            foundHero = true;
-            timer = RefindPause;
-            heroTransform = victim.transform;
-            var at = victim.transform.position;
-            vel = new Vector2(SightSpeed * RaySweep.UnitX(me, new Vector2(at.X, at.Y)), 0f);
-            state = MoveState.Chasing;
-            FaceByVelocity(vel.X);
-            if (victim is Plant p)
-            {
-                plant = p;
-                vel.X /= PlantSlowdown;
-                Play("walk_thoimien", true);
-            }
-            else Play(RunAnimation, true);
-            break;
-        }
-        RaySweep.Wrap(ref angle, ref deltaAngle, RaySweep.Level);
     }
 
     private void Attack()

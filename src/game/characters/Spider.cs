@@ -8,7 +8,7 @@ namespace Tamblin;
 /// princess or plant it sees, and strikes once: then it stands still for the rest of the level.
 /// A bear trap kills it at once (<see cref="instantKill"/>).
 /// </summary>
-public sealed class Spider : Character
+public sealed class Spider : Prowler
 {
     public const float ChaseSpeed = 1f;
     public const float SightSpeed = 1.4f;
@@ -25,42 +25,37 @@ public sealed class Spider : Character
     public const float VanishDelay = 3f;
     public const int DeadSortingOrder = -5;
 
-    public GameObject? waypoint;
-    public Vector3[]? points;
-    public string[] goblinDieSFXs = [];
-    public string? goblinSlashSFX;
-    [NonSerialized] public Plant? plant;
     [NonSerialized] public bool isHipnotized;
     [NonSerialized] public bool instantKill;
-    [NonSerialized] public float timer = 1f;
-    [NonSerialized] public float angle = MathF.PI / 2f;
-    /// <summary>Layer bits its rays hit.</summary>
-    public int mask;
-    [NonSerialized] public bool foundHero;
-    [NonSerialized] public Transform? heroTransform;
-    [NonSerialized] public Vector2 vel;
-    [NonSerialized] public Vector2 offset;
-    [NonSerialized] public MoveState state;
-    [NonSerialized] public bool drawSword;
-    [NonSerialized] public bool isActive = true;
-    [NonSerialized] public int count;
-    [NonSerialized] public float idleTimer;
-    [NonSerialized] public bool first;
-    [NonSerialized] public float deltaAngle;
 
     private static readonly string[] TargetTags = [Tags.Hero, Tags.Princess, Tags.Plant];
 
+    private static readonly Tuning Moves = new(PatrolSpeed, SightSpeed, PlantSlowdown, RayLength, RaySide, RefindPause: 0f);
+
+    public Spider() : base(Moves, startAngle: MathF.PI / 2f) { }
+
     protected override string PlainDeath => "gethit";
+
+    protected override string[] Prey => TargetTags;
+
+    protected override string RestAnimation => "idle";
+
+    protected override string RunAnimation => "run";
+
+    protected override float RestSeconds => PointRest;
+
+    protected override bool Reached(Vector3 point)
+    {
+        var me = BodyPosition;
+        return Vector2.Distance(new Vector2(me.X, me.Y), new Vector2(point.X, point.Y)) < PointReach;
+    }
+
+    protected override void Charmed() => isHipnotized = true;
 
     protected override void Start()
     {
         Play("idle", true);
-        if (waypoint != null)
-        {
-            points = Route.Points(waypoint);
-            count = 0;
-            first = true;
-        }
+        StartRoute();
         dieTimer = SpiderDieTimer;
     }
 
@@ -94,79 +89,7 @@ public sealed class Spider : Character
         float d = Vector2.Distance(new Vector2(me.X, me.Y), new Vector2(target.X, target.Y));
         float dy = MathF.Abs(me.Y - target.Y);
         if (d < Reach && dy < ReachY && !drawSword && plant == null) Attack();
-        else if (dy > GiveUpY && !drawSword && MathF.Abs(me.X - target.X) < GiveUpX)
-        {
-            Play("idle", true);
-            StopMoving();
-            vel.X = 0f;
-            heroTransform = null;
-            foundHero = false;
-            drawSword = false;
-            isActive = true;
-        }
-    }
-
-    private void Patrol(float dt)
-    {
-        if (points == null || points.Length == 0) return;
-        if (idleTimer > 0f)
-        {
-            idleTimer -= dt;
-            return;
-        }
-        var p = points[count % points.Length];
-        var me = BodyPosition;
-        if (Vector2.Distance(new Vector2(me.X, me.Y), new Vector2(p.X, p.Y)) < PointReach)
-        {
-            count = (count + 1) % points.Length;
-            StopMoving();
-            Play("idle", true);
-            idleTimer = PointRest;
-            first = true;
-            return;
-        }
-        if (first)
-        {
-            first = false;
-            FaceTowards(p.X);
-            Play("run", true);
-        }
-        SetVelocityX(X > p.X ? -PatrolSpeed : PatrolSpeed);
-    }
-
-    private void LookAround(float dt)
-    {
-        if (timer > 0f)
-        {
-            timer -= dt;
-            return;
-        }
-        timer = 0f;
-        float a = angle;
-        angle += RaySweep.Step;
-        var me = new Vector2(BodyPosition.X, BodyPosition.Y);
-        for (int k = 1; k >= -1; k -= 2)
-        {
-            offset.X = RaySide * k;
-            var victim = Targets.Living(RaySweep.Cast(me + offset, a, k, RayLength, mask), TargetTags);
-            if (victim == null) continue;
-            foundHero = true;
-            heroTransform = victim.transform;
-            var at = victim.transform.position;
-            vel = new Vector2(SightSpeed * RaySweep.UnitX(me, new Vector2(at.X, at.Y)), 0f);
-            state = MoveState.Chasing;
-            FaceByVelocity(vel.X);
-            if (victim is Plant p)
-            {
-                isHipnotized = true;
-                vel.X /= PlantSlowdown;
-                Play("walk_thoimien", true);
-                plant = p;
-            }
-            else Play("run", true);
-            break;
-        }
-        RaySweep.Wrap(ref angle, ref deltaAngle, RaySweep.Level);
+        else if (dy > GiveUpY && !drawSword && MathF.Abs(me.X - target.X) < GiveUpX) GiveUp();
     }
 
     private void Attack()
