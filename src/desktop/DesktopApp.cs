@@ -24,10 +24,13 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
     {
         Engine.Reset(options.Seed);
         if (options.ContentDir != null) ContentRoot.Override = options.ContentDir;
-        using var store = new SqlitePreferencesStore(new Platform.DataFolder(options.DataDir).PathOf(PreferencesFile));
+        var dataFolder = new Platform.DataFolder(options.DataDir);
+        Platform.Application.persistentData = dataFolder;
+        using var store = new SqlitePreferencesStore(dataFolder.PathOf(PreferencesFile));
         PlayerPrefs.Store = store;
         using var services = DesktopServices.Register(options.DataDir, Environment.GetEnvironmentVariable);
         using var window = GameWindow.Open(options.Window);
+        services.UseView(window.SaveView);
         if (!flow.TryStart(options.Level, options.Autoplay, out var error))
         {
             Console.Error.WriteLine(error);
@@ -39,12 +42,12 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
         audio.Vibrated += nudge.Start;
         Platform.Audio.Backend = audio;
         using var art = new ArtLibrary();
-        var sprites = new ArtSprites(art);
+        using var sprites = new RuntimeSpriteTextures(new ArtSprites(art));
         var renderer = new SceneRenderer(resources);
         foreach (var painter in flow.CreatePainters(resources)) renderer.Add(painter);
         renderer.Add(new WorldRenderers(resources, sprites));
         renderer.Add(new CanvasPainter(resources, sprites));
-        renderer.Add(services.CreatePainter(resources));
+        foreach (var painter in services.CreatePainters(resources)) renderer.Add(painter);
         window.FocusChanged += ApplicationEvents.Focus;
         var input = new DesktopInput();
 
@@ -68,6 +71,7 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
             nudge.Update(dt);
 
             renderer.Draw(window.View);
+            services.AfterDraw();
             window.Present(nudge.Offset);
             scene.EndFrame();
             times.End();

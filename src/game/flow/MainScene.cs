@@ -39,6 +39,7 @@ public static class MainScene
         var menu = controllers.AddComponent<MenuController>();
         var controller = controllers.AddComponent<Controller>();
         controllers.AddComponent<CoinManager>();
+        controllers.AddComponent<FacebookManager>();
 
         var canvas = Inactive("Canvas");
         canvas.AddComponent<Canvas>();
@@ -63,6 +64,7 @@ public static class MainScene
         ResultBuilder.BuildFinishEndless(panels);
         ResultBuilder.BuildFinishChallenge(panels);
         MenuBuilder.BuildDialogs(panels);
+        CrossPromoBuilder.Build(panels, controllers);
         ResultBuilder.BuildHeartPanel(panels);
         HudBuilder.BuildRewardEffect(canvas.transform, ResultBuilder.CoinTarget(result));
         WireCoinCounters(canvas);
