@@ -32,6 +32,9 @@ public sealed class CrossPromoteController : Component
     private Coroutine? downloads;
     private bool listRead;
 
+    /// <summary>The pictures of the list in use are still being fetched.</summary>
+    public bool IsDownloading => downloads != null;
+
     protected override void Awake()
     {
         if (!SingleInstance.Claim(ref Instance, this)) return;

@@ -51,7 +51,7 @@ public static partial class PromotedApp
     /// <summary>Null when the body may be kept as a picture; otherwise why not.</summary>
     public static string? RefuseBody(byte[] body)
     {
-        if (body.Length > MaxPictureBytes) return $"body of {body.Length} bytes is over the {MaxPictureBytes}-byte limit";
+        if (body.Length > MaxPictureBytes) return $"body of {body.Length} bytes is over {MaxPictureBytes} bytes";
         if (!Picture.HasPictureSignature(body)) return "body is not a PNG or JPEG picture";
         return null;
     }
@@ -67,6 +67,15 @@ public static partial class PromotedApp
         GameList? parsed;
         try
         {
+            using (var document = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true }))
+            {
+                if (document.RootElement.ValueKind != JsonValueKind.Object
+                    || !document.RootElement.TryGetProperty("list", out var records) || records.ValueKind != JsonValueKind.Array)
+                {
+                    error = "the text is not an object with a \"list\" of apps";
+                    return false;
+                }
+            }
             parsed = JsonSerializer.Deserialize<GameList>(text, ListJson);
         }
         catch (JsonException e)
@@ -74,9 +83,9 @@ public static partial class PromotedApp
             error = "the list does not parse: " + e.Message;
             return false;
         }
-        if (parsed?.list == null)
+        if (parsed == null)
         {
-            error = "the text has no \"list\" of apps";
+            error = "the text has no list of apps";
             return false;
         }
         var kept = new List<GameData>();
