@@ -28,6 +28,39 @@ public sealed class Picture
 
     private static bool IsJpeg(ReadOnlySpan<byte> bytes) => bytes.StartsWith((ReadOnlySpan<byte>)[0xFF, 0xD8, 0xFF]);
 
+    /// <summary>
+    /// Walks a JPEG's segments from the start-of-image to the end-of-image marker: every segment's length must
+    /// lie inside the data, and scan data must be followed by a marker.
+    /// </summary>
+    public static bool JpegSegmentsFit(ReadOnlySpan<byte> b)
+    {
+        const byte StartOfScan = 0xDA, EndOfImage = 0xD9, Temporary = 0x01, FirstRestart = 0xD0, LastRestart = 0xD7;
+        if (b.Length < 4 || b[0] != 0xFF || b[1] != 0xD8) return false;
+        int i = 2;
+        bool inScan = false;
+        while (true)
+        {
+            if (inScan)
+            {
+                // Scan data holds stuffed 0xFF 0x00 pairs and restart markers; the next other marker ends it.
+                while (i + 1 < b.Length && !(b[i] == 0xFF && b[i + 1] != 0x00 && b[i + 1] != 0xFF && (b[i + 1] < FirstRestart || b[i + 1] > LastRestart))) i++;
+                if (i + 1 >= b.Length) return false;
+                inScan = false;
+            }
+            if (i >= b.Length || b[i] != 0xFF) return false;
+            while (i < b.Length && b[i] == 0xFF) i++;
+            if (i >= b.Length) return false;
+            byte marker = b[i++];
+            if (marker == EndOfImage) return true;
+            if (marker == Temporary || (marker >= FirstRestart && marker <= LastRestart)) continue;
+            if (i + 2 > b.Length) return false;
+            int length = (b[i] << 8) | b[i + 1];
+            if (length < 2 || i + length > b.Length) return false;
+            i += length;
+            if (marker == StartOfScan) inScan = true;
+        }
+    }
+
     /// <summary>Decodes a PNG or JPEG; false with the reason (for a log line naming the source) when it cannot.</summary>
     public static bool TryDecode(byte[] bytes, out Picture? picture, out string error)
     {
@@ -36,6 +69,12 @@ public sealed class Picture
         if (!HasPictureSignature(bytes))
         {
             error = "not a PNG or JPEG picture";
+            return false;
+        }
+        // The decoder can spin forever on a JPEG segment that runs past the end of the data.
+        if (IsJpeg(bytes) && !JpegSegmentsFit(bytes))
+        {
+            error = "the JPEG data is cut short or its segments do not fit";
             return false;
         }
         try
