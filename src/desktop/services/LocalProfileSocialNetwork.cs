@@ -115,7 +115,8 @@ public sealed class LocalProfileSocialNetwork : ISocialNetwork
             return;
         }
         Log.Info("share: picture saved to " + file);
-        Notice(Loc.ID.Common.ShareSavedText, file);
+        // The folder and the file name on lines of their own, so the notice's text stays readable.
+        Notice(Loc.ID.Common.ShareSavedText, sharesPath + Path.DirectorySeparatorChar + "\n" + Path.GetFileName(file));
         share.completed(new SocialResult(SocialResultCode.Success));
     }
 

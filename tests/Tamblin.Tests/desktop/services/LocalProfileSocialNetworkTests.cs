@@ -96,8 +96,7 @@ public sealed class LocalProfileSocialNetworkTests : DialogTest
         Assert.Equal(ViewPicture, File.ReadAllBytes(file));
         Assert.Equal(["Tamblin\nOMG This game is real now! Download now: " + link], clipboard);
         Assert.Equal([SocialResultCode.Success], results.Select(r => r.Code));
-        Assert.Contains(file, Notice);
-        Assert.Equal(Localization.Get(Loc.ID.Common.ShareSavedText, file), Notice);
+        Assert.Equal(Localization.Get(Loc.ID.Common.ShareSavedText, SharesFolder + System.IO.Path.DirectorySeparatorChar + "\ntamblin-20261225-130509-042.png"), Notice);
     }
 
     [Fact]
