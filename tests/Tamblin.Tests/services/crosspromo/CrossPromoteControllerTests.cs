@@ -1,5 +1,7 @@
 using System.Text.Json;
+using Tamblin.Desktop.Art;
 using Tamblin.Platform;
+using Tamblin.Tests.Platform.Services;
 using Tamblin.Tests.Platform.Storage;
 using PlatformServices = Tamblin.Platform.Services;
 
@@ -13,7 +15,7 @@ public sealed class CrossPromoteControllerTests : ServicesTest
     private readonly TemporaryFolder root = new();
     private readonly DataFolder data;
     private readonly SqlitePreferencesStore store;
-    private readonly PictureServer server = new();
+    private readonly LocalHttpServer server = new();
     private readonly HttpClientAdapter http = new();
     private readonly RecordingHttp recording;
 
@@ -26,6 +28,9 @@ public sealed class CrossPromoteControllerTests : ServicesTest
         recording = new RecordingHttp(http);
         PlatformServices.Http = recording;
     }
+
+    /// <summary>A 4x3 PNG whose pixels are all <paramref name="red"/>, 0, 200, 255.</summary>
+    private static byte[] Png(byte red) => PngEncoder.Encode(Enumerable.Range(0, 12).SelectMany(_ => new byte[] { red, 0, 200, 255 }).ToArray(), 4, 3);
 
     private static string List(params (int id, string package, string url)[] records)
         => JsonSerializer.Serialize(new { list = records.Select(r => new { r.id, r.package, gameid = "", r.url }) });
@@ -64,7 +69,7 @@ public sealed class CrossPromoteControllerTests : ServicesTest
     [Fact]
     public void A_good_remote_list_downloads_every_picture_and_the_house_advertisement_shows_the_downloaded_one()
     {
-        byte[] first = PictureServer.Png(10), second = PictureServer.Png(250);
+        byte[] first = Png(10), second = Png(250);
         PlayerPrefs.SetString(PrefInfo.GameIdKey, List(
             (0, "com.maker.first", server.Serve("first.png", first)),
             (1, "com.maker.second", server.Serve("second.png", second))));
@@ -94,8 +99,8 @@ public sealed class CrossPromoteControllerTests : ServicesTest
     public void A_package_that_is_not_a_plain_identifier_is_left_out_and_nothing_is_written_for_it(string package)
     {
         PlayerPrefs.SetString(PrefInfo.GameIdKey, List(
-            (0, package, server.Serve("evil.png", PictureServer.Png(1))),
-            (1, "com.maker.good", server.Serve("good.png", PictureServer.Png(2)))));
+            (0, package, server.Serve("evil.png", Png(1))),
+            (1, "com.maker.good", server.Serve("good.png", Png(2)))));
         var controller = Controller();
 
         Downloaded(controller);
@@ -132,9 +137,12 @@ public sealed class CrossPromoteControllerTests : ServicesTest
     [InlineData("gif", "not a PNG or JPEG")]
     public void A_body_that_is_too_big_or_not_a_picture_is_refused_and_the_next_picture_still_comes(string path, string reason)
     {
+        var huge = new byte[3 * 1024 * 1024];
+        Png(0).AsSpan(0, 8).CopyTo(huge);
+        server.Serve("huge", huge);
         server.Serve("text", "<html>login to the wifi</html>"u8.ToArray());
         server.Serve("gif", "GIF89a\u0001\u0000"u8.ToArray());
-        byte[] good = PictureServer.Png(3);
+        byte[] good = Png(3);
         PlayerPrefs.SetString(PrefInfo.GameIdKey, List(
             (0, "com.maker.bad", server.Root + path),
             (1, "com.maker.good", server.Serve("good.png", good))));
@@ -157,7 +165,7 @@ public sealed class CrossPromoteControllerTests : ServicesTest
     public void A_malformed_remote_list_is_ignored_with_a_log_line_and_the_built_in_list_is_used(string text)
     {
         PlayerPrefs.SetString(PrefInfo.GameIdKey, text);
-        byte[] builtInPicture = PictureServer.Png(4);
+        byte[] builtInPicture = Png(4);
         var controller = Controller(List((2, "com.maker.builtin", server.Serve("builtin.png", builtInPicture))));
 
         Downloaded(controller);
@@ -172,7 +180,7 @@ public sealed class CrossPromoteControllerTests : ServicesTest
     {
         PlayerPrefs.SetString(PrefInfo.GameIdKey, List(
             (0, "com.maker.slow", server.Root + "hang"),
-            (1, "com.maker.later", server.Serve("later.png", PictureServer.Png(5)))));
+            (1, "com.maker.later", server.Serve("later.png", Png(5)))));
         var controller = Controller(timeout: 0.3f);
 
         Downloaded(controller);
@@ -190,7 +198,7 @@ public sealed class CrossPromoteControllerTests : ServicesTest
         Assert.Empty(controller.game.list);
         Assert.Empty(recording.Urls);
 
-        byte[] picture = PictureServer.Png(6);
+        byte[] picture = Png(6);
         PlayerPrefs.SetString(PrefInfo.GameIdKey, List((0, "com.maker.late", server.Serve("late.png", picture))));
         RemoteConfigListeners.gameList!();
         Downloaded(controller);
@@ -232,7 +240,7 @@ public sealed class CrossPromoteControllerTests : ServicesTest
     [Fact]
     public void A_corrupt_downloaded_picture_shows_the_built_in_art()
     {
-        data.WriteAllBytes("com.maker.broken.jpg", [.. PictureServer.Png(7).Take(40), 1, 2, 3]);
+        data.WriteAllBytes("com.maker.broken.jpg", [.. Png(7).Take(40), 1, 2, 3]);
         PlayerPrefs.SetString(PrefInfo.GameIdKey, List((1, "com.maker.broken", "")));
         var panel = Panel();
         var controller = Controller();
@@ -299,7 +307,7 @@ public sealed class CrossPromoteControllerTests : ServicesTest
     [InlineData("missing", false)]
     public void The_probe_decides_whether_the_device_is_online(string path, bool online)
     {
-        server.Serve("ok.png", PictureServer.Png(8));
+        server.Serve("ok.png", Png(8));
         var controller = Controller();
         controller.isConnected = !online;
 
