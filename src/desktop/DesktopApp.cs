@@ -25,10 +25,13 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
         Engine.Reset(options.Seed);
         using var logFile = DesktopLog.UseFile(options.DataDir);
         if (options.ContentDir != null) ContentRoot.Override = options.ContentDir;
-        using var store = new SqlitePreferencesStore(new Platform.DataFolder(options.DataDir).PathOf(PreferencesFile));
+        var dataFolder = new Platform.DataFolder(options.DataDir);
+        Platform.Application.persistentData = dataFolder;
+        using var store = new SqlitePreferencesStore(dataFolder.PathOf(PreferencesFile));
         PlayerPrefs.Store = store;
         using var services = DesktopServices.Register(options.DataDir, Environment.GetEnvironmentVariable);
         using var window = GameWindow.Open(options.Window);
+        services.UseView(window.SaveView);
         if (!flow.TryStart(options.Level, options.Autoplay, out var error))
         {
             Console.Error.WriteLine(error);
@@ -41,12 +44,12 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
         Platform.Audio.Backend = audio;
         using var art = new ArtLibrary();
         _ = art.PaintInBackground();
-        var sprites = new ArtSprites(art);
+        using var sprites = new RuntimeSpriteTextures(new ArtSprites(art));
         var renderer = new SceneRenderer(resources);
         foreach (var painter in flow.CreatePainters(resources)) renderer.Add(painter);
         renderer.Add(new WorldRenderers(resources, sprites));
         renderer.Add(new CanvasPainter(resources, sprites));
-        renderer.Add(services.CreatePainter(resources));
+        foreach (var painter in services.CreatePainters(resources)) renderer.Add(painter);
         window.FocusChanged += ApplicationEvents.Focus;
         var input = new DesktopInput();
 
@@ -77,6 +80,7 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
 
             renderer.Draw(window.View);
             times.Lap(FramePhase.FluidPass, resources.Fluids.Bodies.TakeElapsedMs(), 0, FramePhase.Draw);
+            services.AfterDraw();
             window.Present(nudge.Offset);
             scene.EndFrame();
             times.Lap(FramePhase.Present);

@@ -5,9 +5,10 @@ namespace Tamblin.Desktop.ServiceStandIns;
 
 /// <summary>
 /// The desktop's outside services: the stand-in ad network drawn over the window, remote configuration from
-/// a file, analytics as JSON lines in the data folder, and the system's opener. These stand-ins are local, so
-/// by default the game touches no network: the link counts as up and nothing is pinged or requested. Only
-/// when the settings name hosts or probes does the system's network come in, and requests reach only those hosts.
+/// a file, analytics as JSON lines in the data folder, a local-profile social network, and the system's opener.
+/// These stand-ins are local, so by default the game touches no network: the link counts as up and nothing is
+/// pinged or requested. Only when the settings name hosts or probes does the system's network come in, and
+/// requests reach only those hosts.
 /// </summary>
 public sealed class DesktopServices : IDisposable
 {
@@ -16,6 +17,7 @@ public sealed class DesktopServices : IDisposable
 
     private readonly RewardedPreview? preview;
     private IHttpClient? http;
+    private Action<string>? saveView;
 
     private DesktopServices(DesktopServiceSettings settings, string dataDir, Func<string, string?> environment, DesktopNetwork network)
     {
@@ -30,11 +32,21 @@ public sealed class DesktopServices : IDisposable
         Services.Http = new ConfiguredHostsHttp(connectivity.WebHosts(), () => http ??= network.Http());
         Services.UrlOpener = new SystemUrlOpener();
         Services.AppInstallChecker = new NoAppsInstalled();
+        Social = new LocalProfileSocialNetwork(dataDir, SaveView, text => Raylib_cs.Raylib.SetClipboardText(text), () => Clock.Current.Now);
+        Services.Social = Social;
         ServiceSettings.Current = settings;
         preview = RewardedPreview.FromEnvironment(environment);
     }
 
     public StandInAdNetwork Ads { get; }
+
+    public LocalProfileSocialNetwork Social { get; }
+
+    /// <summary>Gives the services the window's picture of the game view, for shares.</summary>
+    public void UseView(Action<string> saveViewAsPng) => saveView = saveViewAsPng;
+
+    private void SaveView(string file)
+        => (saveView ?? throw new InvalidOperationException("there is no game view to save"))(file);
 
     /// <summary>Reads content/config/services.json (and the user's file over it) and puts the desktop's clients in place.</summary>
     public static DesktopServices Register(string dataDir, Func<string, string?> environment)
@@ -43,7 +55,11 @@ public sealed class DesktopServices : IDisposable
     public static DesktopServices Register(DesktopServiceSettings settings, string dataDir, Func<string, string?> environment, DesktopNetwork network)
         => new(settings, dataDir, environment, network);
 
-    public IScreenPainter CreatePainter(DrawingResources resources) => new AdScreenPainter(Ads, resources);
+    public IEnumerable<IScreenPainter> CreatePainters(DrawingResources resources)
+        => [new AdScreenPainter(Ads, resources), new ProfilePromptPainter(Social, resources)];
+
+    /// <summary>After the frame is drawn: a share asked for in it saves that picture.</summary>
+    public void AfterDraw() => Social.AfterDraw();
 
     /// <summary>
     /// Gives the frame's input to the advertisement on screen, if any. True when one covered the game this
@@ -52,6 +68,11 @@ public sealed class DesktopServices : IDisposable
     public bool TakeFrame(InputFrame input, float dt, int viewWidth, int viewHeight)
     {
         preview?.Step();
+        if (Social.Prompt is { } prompt)
+        {
+            prompt.Step(input, TypedCharacters());
+            return true;
+        }
         if (Ads.Screen == null) return false;
         bool tapped = TapsClose(input, new AdScreenLayout(viewWidth, viewHeight));
         bool back = input.keysDown.Contains(Key.Escape) || input.keysDown.Contains(Key.Backspace);
@@ -66,6 +87,13 @@ public sealed class DesktopServices : IDisposable
             if (t.phase == TouchPhase.Began && layout.HitsClose(t.position)) return true;
         return false;
     }
+
+    private static IEnumerable<char> TypedCharacters()
+    {
+        for (int code = Raylib_cs.Raylib.GetCharPressed(); code != 0; code = Raylib_cs.Raylib.GetCharPressed())
+            if (code <= char.MaxValue) yield return (char)code;
+    }
+
 
     public void Dispose() => (http as IDisposable)?.Dispose();
 

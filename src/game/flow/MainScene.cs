@@ -39,6 +39,7 @@ public static class MainScene
         var menu = controllers.AddComponent<MenuController>();
         var controller = controllers.AddComponent<Controller>();
         controllers.AddComponent<CoinManager>();
+        controllers.AddComponent<FacebookManager>();
 
         var canvas = Inactive("Canvas");
         canvas.AddComponent<Canvas>();
@@ -64,6 +65,7 @@ public static class MainScene
         ResultBuilder.BuildFinishChallenge(panels);
         MenuBuilder.BuildDialogs(panels);
         ShopBuilder.BuildAll(panels);
+        CrossPromoBuilder.Build(panels, controllers);
         ResultBuilder.BuildHeartPanel(panels);
         HudBuilder.BuildRewardEffect(canvas.transform, ResultBuilder.CoinTarget(result));
         WireCoinCounters(canvas);

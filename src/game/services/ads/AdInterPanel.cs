@@ -4,8 +4,9 @@ using Tamblin.Platform;
 namespace Tamblin;
 
 /// <summary>
-/// The game's own full-screen advertisement for one of its sister games. It counts every show and every
-/// tap per advertised package; a tap opens the game's store page.
+/// The game's own full-screen advertisement for one of its sister games: the game's downloaded picture from
+/// the data folder, else its built-in one. It counts every show and every tap per advertised package; a tap
+/// opens the game's store page.
 /// </summary>
 public sealed class AdInterPanel : Panel
 {
@@ -21,6 +22,9 @@ public sealed class AdInterPanel : Panel
     public override void PostInit() => SingleInstance.Claim(ref instance, this);
 
     protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
+
+    /// <summary>The name a downloaded picture is drawn under.</summary>
+    public static string PictureSprite(string package) => "promo/" + package;
 
     public static string ShowCountKey(string package) => "ShowCount_" + package;
     public static string ClickCountKey(string package) => "ClickCount_" + package;
@@ -38,12 +42,46 @@ public sealed class AdInterPanel : Panel
         if (image != null)
         {
             image.sprite = null;
-            image.sprite = game.id >= 0 && game.id < defaultAdSprites.Length ? defaultAdSprites[game.id] : null;
+            image.sprite = DownloadedSprite(game) ?? BuiltInSprite(game.id);
         }
         Show();
         Log.Write(string.Create(CultureInfo.InvariantCulture,
             $"SHOW {game.package} shown {PlayerPrefs.GetInt(shows, 0)} tapped {PlayerPrefs.GetInt(ClickCountKey(game.package), 0)}"));
         return false;
+    }
+
+    private string? BuiltInSprite(int id)
+        => id >= 0 && id < defaultAdSprites.Length ? defaultAdSprites[id] : defaultAdSprites.Length > 0 ? defaultAdSprites[0] : null;
+
+    /// <summary>The game's downloaded picture as a sprite; null when there is none or it does not decode.</summary>
+    private static string? DownloadedSprite(GameData game)
+    {
+        if (Application.persistentData is not { } folder || !PromotedApp.IsValidPackage(game.package)) return null;
+        string file = PromotedApp.PictureFile(game.package);
+        if (!folder.Exists(file)) return null;
+        var picture = LoadPNG(folder.PathOf(file));
+        if (picture == null) return null;
+        string sprite = PictureSprite(game.package);
+        RuntimeSprites.Set(sprite, picture);
+        return sprite;
+    }
+
+    /// <summary>Reads and decodes a PNG or JPEG file; null, with a log line, when it cannot.</summary>
+    public static Picture? LoadPNG(string path)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"advertisement picture {path} does not read: {e.Message}");
+            return null;
+        }
+        if (Picture.TryDecode(bytes, out var picture, out var error)) return picture;
+        Log.Warning($"advertisement picture {path}: {error}; the built-in picture is shown");
+        return null;
     }
 
     /// <summary>The advertisement's button: counts the tap, opens the store page and closes.</summary>

@@ -270,7 +270,12 @@ public sealed class MasterAdsController : Component
         if (currentPanel != null) canShow = true;
         isReward = false;
         if (shown) chk = true;
-        else chk2 = true;
+        else
+        {
+            chk2 = true;
+            // No network advertisement came: offline, the house advertisement stands in.
+            CrossPromoteController.Instance?.SetUp();
+        }
     }
 
     public void ResetCountGame()

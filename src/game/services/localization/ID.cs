@@ -47,8 +47,14 @@ public static class ID
         public const string PlayNowText = "/Common/PlayNowText";
         public const string PlayRandom = "/Common/PlayRandom";
         public const string PlayText = "/Common/PlayText";
+        public const string ProfileHintText = "/Common/ProfileHintText";
+        public const string ProfileNameText = "/Common/ProfileNameText";
+        public const string ProfileSavedText = "/Common/ProfileSavedText";
+        public const string RequestSentText = "/Common/RequestSentText";
         public const string Resume = "/Common/Resume";
         public const string SelectHeroText = "/Common/SelectHeroText";
+        public const string ShareFailedText = "/Common/ShareFailedText";
+        public const string ShareSavedText = "/Common/ShareSavedText";
         public const string SkinShopText = "/Common/SkinShopText";
         public const string SkinKnight = "/Common/SkinKnight";
         public const string SkinGuard = "/Common/SkinGuard";

@@ -3,8 +3,8 @@ using Tamblin.Platform;
 namespace Tamblin;
 
 /// <summary>
-/// How the result screen shares the game's link. The social network service answers through
-/// <see cref="request"/>; until one is connected a share is only logged.
+/// How the result screen shares the game's link: <see cref="FacebookManager"/> answers through
+/// <see cref="request"/>; without it a share is only logged.
 /// </summary>
 public static class GameShare
 {
@@ -14,5 +14,5 @@ public static class GameShare
 
     public static void Share() => request();
 
-    private static void Unavailable() => Log.Once(LogLevel.Info, "share-unavailable", "sharing is not available");
+    public static void Unavailable() => Log.Once(LogLevel.Info, "share-unavailable", "sharing is not available");
 }

@@ -17,9 +17,17 @@ public sealed partial class NewGamePanel : Panel
 
     public GameObject? skipBtn;
 
-    public override void PostInit() => SingleInstance.Claim(ref Instance, this);
+    /// <summary>Becomes the single instance and the remote configuration's way to open the offer.</summary>
+    public override void PostInit()
+    {
+        if (SingleInstance.Claim(ref Instance, this)) RemoteConfigListeners.newGame = SetUp;
+    }
 
-    protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
+    protected override void OnDestroy()
+    {
+        if (Instance == this && RemoteConfigListeners.newGame == SetUp) RemoteConfigListeners.newGame = null;
+        SingleInstance.Release(ref Instance, this);
+    }
 
     public void SetUp()
     {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -7,7 +8,8 @@ namespace Tamblin.Tests.Platform.Services;
 /// <summary>
 /// An HTTP listener on 127.0.0.1 with a few fixed answers: "/ok", "/missing" (404 with a page), "/big"
 /// (5000 bytes), "/hang" (answers only when the server is disposed) and "/trickle" (sends the first bytes
-/// of its body, then waits until the server is disposed).
+/// of its body, then waits until the server is disposed), and any body a test serves under a path of its own.
+/// It counts the requests per path.
 /// </summary>
 public sealed class LocalHttpServer : IDisposable
 {
@@ -19,6 +21,8 @@ public sealed class LocalHttpServer : IDisposable
     private readonly HttpListener _listener = new();
     private readonly CancellationTokenSource _stopping = new();
     private readonly Task _loop;
+    private readonly ConcurrentDictionary<string, byte[]> _served = new();
+    private readonly ConcurrentDictionary<string, int> _asked = new();
 
     public string Root { get; }
 
@@ -29,6 +33,16 @@ public sealed class LocalHttpServer : IDisposable
         _listener.Start();
         _loop = Task.Run(ServeAsync);
     }
+
+    /// <summary>Answers <paramref name="path"/> with <paramref name="body"/> from now on; returns its address.</summary>
+    public string Serve(string path, byte[] body)
+    {
+        _served["/" + path] = body;
+        return Root + path;
+    }
+
+    /// <summary>How many requests asked for <paramref name="path"/>.</summary>
+    public int Asked(string path) => _asked.TryGetValue("/" + path, out int n) ? n : 0;
 
     /// <summary>A port nothing listens on: taken from the system, then released.</summary>
     public static int FreePort()
@@ -61,7 +75,14 @@ public sealed class LocalHttpServer : IDisposable
     {
         try
         {
-            switch (context.Request.Url!.AbsolutePath)
+            string path = context.Request.Url!.AbsolutePath;
+            _asked.AddOrUpdate(path, 1, (_, n) => n + 1);
+            if (_served.TryGetValue(path, out var served))
+            {
+                await Send(context, 200, served);
+                return;
+            }
+            switch (path)
             {
                 case "/ok": await Send(context, 200, OkBody); break;
                 case "/big": await Send(context, 200, new byte[BigBodyBytes]); break;
