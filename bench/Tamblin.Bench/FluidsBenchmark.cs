@@ -132,7 +132,7 @@ internal static class FluidsBenchmark
         Engine.Reset(seed: 1);
         foreach (var (x, y, w, h) in Walls(n))
         {
-            var wall = new GameObject("Wall") { tag = MetaballParticleClass.GroundTag };
+            var wall = new GameObject("Wall") { tag = Tags.Ground };
             wall.transform.position = new Vector3(x, y, 0f);
             wall.AddComponent<BoxCollider2D>().size = new Vector2(w, h);
         }
