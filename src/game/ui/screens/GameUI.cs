@@ -300,7 +300,13 @@ public sealed class GameUI : Panel
         else GameController.Instance?.Close();
     }
 
-    public void Back() { }
+    /// <summary>The back key over a level being played opens the settings, which pause it until they close.</summary>
+    public void Back()
+    {
+        if (!canBack || !gameObject.activeInHierarchy) return;
+        if (GameController.Instance is not { isLevelDone: false }) return;
+        SettingPanel.Instance?.SetUp();
+    }
 
     public void OnPointerDown()
     {

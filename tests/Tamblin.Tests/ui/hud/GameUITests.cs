@@ -135,4 +135,53 @@ public class GameUITests : ScreenFlowTest
         Assert.True(GameUI.GetTouchUp());
         Assert.False(GameUI.GetTouch());
     }
+
+    private void PressBack()
+    {
+        runner.Pointer.TapKey(Key.Escape);
+        runner.Step();
+    }
+
+    [Fact]
+    public void The_back_key_in_a_level_pauses_it_in_the_settings_and_again_goes_on()
+    {
+        StartZoneLevel();
+        runner.RunSeconds(1.1f);
+        var settings = SettingPanel.Instance!;
+
+        PressBack();
+        Assert.True(settings.gameObject.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.False(Game.canDrawPin);
+        Assert.True(Hud.gameObject.activeSelf);
+
+        runner.RunSeconds(1.1f); // real time: the key is blocked for a moment after a dialog opens
+        PressBack();
+        runner.RunSeconds(0.5f);
+        Assert.False(settings.gameObject.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(Game.canDrawPin);
+        Assert.True(Hud.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_back_key_after_the_end_of_a_level_opens_no_pause()
+    {
+        StartZoneLevel();
+        runner.RunSeconds(1.1f);
+        Game.FinishLevel();
+        PressBack();
+        Assert.False(SettingPanel.Instance!.gameObject.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void The_home_button_still_leaves_the_level()
+    {
+        StartZoneLevel();
+        Hud.OpenPause();
+        runner.Step();
+        Assert.False(Hud.gameObject.activeSelf);
+        Assert.False(SettingPanel.Instance!.gameObject.activeSelf);
+    }
 }
