@@ -80,7 +80,6 @@ public sealed class ResultPanel : Panel
         EffectManager.Instance?.PlayFireWork();
         StartCoroutine(CountIQ());
         plusHeartObj?.SetActive(true);
-        MasterControl.Instance?.ShowInterstitialAd(null);
     }
 
     private static void PlayCoinClip()
@@ -195,11 +194,14 @@ public sealed class ResultPanel : Panel
         }
     }
 
+    // The win screen's interstitial is asked for as the player leaves it, not as it opens: shown at once it
+    // covered the result before the player had seen it.
     public void Next()
     {
         if (!canClick) return;
         canClick = false;
         Close();
+        MasterControl.Instance?.ShowInterstitialAd(null);
         GameController.Instance?.NextLevel();
     }
 
@@ -217,6 +219,7 @@ public sealed class ResultPanel : Panel
         if (!canClick) return;
         canClick = false;
         Close();
+        MasterControl.Instance?.ShowInterstitialAd(null);
         GameController.Instance?.Close();
     }
 

@@ -147,4 +147,23 @@ public class ResultPanelTests : ScreenFlowTest
     [InlineData(0.019f, "IQ: 0.01")]
     public void The_IQ_line_is_truncated_to_hundredths(float iq, string shown)
         => Assert.Equal(shown, ResultPanel.IqLine(iq));
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_win_screen_asks_for_its_interstitial_only_when_the_player_leaves_it(bool next)
+    {
+        var ads = MasterAdsController.Instance!;
+        PrefInfo.SetTotalUnlockedLevel(10, GameMode.Block);
+        Start(4);
+        ads.countGame = 5; // pacing allows one
+        Win();
+        runner.RunSeconds(3f);
+        Assert.True(Result.gameObject.activeSelf);
+        Assert.False(ads.interstitialPending);
+
+        if (next) Result.Next();
+        else Result.ToHome();
+        Assert.True(ads.interstitialPending);
+    }
 }
