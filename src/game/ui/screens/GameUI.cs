@@ -68,9 +68,26 @@ public sealed class GameUI : Panel
         onScroll = null;
     };
 
-    public override void PostInit() => SingleInstance.Claim(ref Instance, this);
+    public override void PostInit()
+    {
+        SingleInstance.Claim(ref Instance, this);
+        Localization.AddLanguageSwitchListener(OnLanguageChanged);
+    }
 
-    protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
+    protected override void OnDestroy()
+    {
+        Localization.RemoveLanguageSwitchListener(OnLanguageChanged);
+        SingleInstance.Release(ref Instance, this);
+    }
+
+    /// <summary>The language can change over a level (from the pause's settings): its labels follow.</summary>
+    private void OnLanguageChanged()
+    {
+        if (!gameObject.activeSelf || GameController.Instance is not { } game) return;
+        Controller.Instance?.OnLanguageChanged(); // the mode names, whatever order the listeners run in
+        WriteLabels(game.currentLevel, game.currentMode);
+        if (game.currentMode == GameMode.IQ && questionText != null) SetQuestionText("", questionText.color);
+    }
 
     public static void SetCanBack(bool value)
     {
@@ -111,22 +128,25 @@ public sealed class GameUI : Panel
         if (mode != GameMode.Gold) SetScroll(false);
         scrollBar?.SetValueWithoutNotify(0f);
 
+        WriteLabels(level, mode);
+        if (mode == GameMode.Block) DrawProgress(level);
+        CoinManager.Instance?.Hide(-1);
+    }
+
+    private void WriteLabels(int level, GameMode mode)
+    {
         var label = LevelLabel.Padded(level);
-        if (mode != GameMode.Block)
-        {
-            if (challengeLevelText != null) challengeLevelText.text = label;
-            if (modeText != null)
-            {
-                modeText.font = Localization.DefaultFont.family;
-                modeText.text = Controller.MODE_NAMES[(int)mode];
-            }
-        }
-        else
+        if (mode == GameMode.Block)
         {
             if (levelText != null) levelText.text = label;
-            DrawProgress(level);
+            return;
         }
-        CoinManager.Instance?.Hide(-1);
+        if (challengeLevelText != null) challengeLevelText.text = label;
+        if (modeText != null)
+        {
+            modeText.font = Localization.DefaultFont.family;
+            modeText.text = Controller.MODE_NAMES[(int)mode];
+        }
     }
 
     /// <summary>The strip of the level's group of five: finished marks, the current one pulsing, coming ones.</summary>

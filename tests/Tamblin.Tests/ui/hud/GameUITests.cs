@@ -184,4 +184,20 @@ public class GameUITests : ScreenFlowTest
         Assert.False(Hud.gameObject.activeSelf);
         Assert.False(SettingPanel.Instance!.gameObject.activeSelf);
     }
+
+    [Theory]
+    [InlineData(GameMode.Block)]
+    [InlineData(GameMode.Dirodod)]
+    public void The_level_labels_follow_a_language_switch_made_over_the_level(GameMode mode)
+    {
+        Start(2, mode);
+        Localization.SwitchLanguage("ru");
+        try
+        {
+            if (mode == GameMode.Block) Assert.Equal("Уровень 002", Hud.levelText!.text);
+            else Assert.Equal(Localization.Get(Loc.ID.Common.Mode2), Hud.modeText!.text);
+            Assert.NotEqual("Dragon Land", Localization.Get(Loc.ID.Common.Mode2));
+        }
+        finally { Localization.SwitchLanguage("en"); }
+    }
 }
