@@ -22,8 +22,8 @@ public sealed class GameUI : Panel
     public const int QuestSteps = 10;
     public const int XmasHintLevel = 26;
     public const string Level26HintName = "Level26Hint";
-    /// <summary>Shown beside the level's own hint where the vocabulary has no hint text for the level.</summary>
-    public const string GeneralHintId = "/Quest/Hint2";
+    /// <summary>Shown, with the pointing hand, where the level has no hint text of its own.</summary>
+    public const string GeneralHintId = Loc.ID.Common.GeneralHintText;
 
     public static GameUI? Instance;
 
@@ -296,8 +296,9 @@ public sealed class GameUI : Panel
             picture.gameObject.SetActive(true);
             return;
         }
-        var text = Localization.GetEntry(HintId(level, mode)).content;
-        if (string.IsNullOrEmpty(text))
+        var id = HintId(level, mode);
+        var text = Localization.GetEntry(id).content;
+        if (id == GeneralHintId || string.IsNullOrEmpty(text))
         {
             map?.ShowHint();
             text = Localization.Get(GeneralHintId);
@@ -308,7 +309,7 @@ public sealed class GameUI : Panel
     /// <summary>The vocabulary group of the IQ levels' texts, or of every other mode's.</summary>
     private static string Group(GameMode mode) => mode == GameMode.IQ ? "Quest" : "Xmas";
 
-    public static string HintId(int level, GameMode mode) => "/" + Group(mode) + "/Hint" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string HintId(int level, GameMode mode) => LevelHints.IdOf(level, mode);
 
     public void Retry() => GameController.Instance?.Retry();
 

@@ -93,10 +93,33 @@ public class GameUITests : ScreenFlowTest
         Hud.ShowHint();
         videos[0](true);
         Assert.True(PrefInfo.IsHint(1, GameMode.Block));
-        Assert.Equal(Localization.Get("/Xmas/Hint1"), MessagePanel.Instance!.messageText!.text);
+        Assert.Equal(Localization.Get("/Quest/Hint6"), MessagePanel.Instance!.messageText!.text);
         Assert.Equal(Localization.Get(Loc.ID.Common.hintText), MessagePanel.Instance.titleText!.text);
         Hud.ShowHint();
         Assert.Single(videos);
+    }
+
+    [Theory]
+    [InlineData(1, GameMode.Block, "/Quest/Hint6")]     // water onto lava: its own hint
+    [InlineData(7, GameMode.Block, GameUI.GeneralHintId)] // no water in it, so not "/Xmas/Hint7" on gold and water
+    [InlineData(2, GameMode.Dirodod, GameUI.GeneralHintId)]
+    [InlineData(12, GameMode.IQ, "/Quest/Hint12")]
+    [InlineData(12, GameMode.Xmas, "/Xmas/Hint12")]
+    public void A_level_s_hint_is_its_own_or_the_general_one(int level, GameMode mode, string id)
+        => Assert.Equal(id, GameUI.HintId(level, mode));
+
+    [Fact]
+    public void Every_hint_listed_names_a_shipped_level_and_a_text_of_every_language()
+    {
+        var counts = LevelCounts.Load();
+        foreach (var (path, id) in LevelHints.Table())
+        {
+            var parts = path.Split("/Level ");
+            Assert.True(Enum.TryParse<GameMode>(parts[0], out var mode), path);
+            Assert.InRange(int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture), 1, counts[(int)mode]);
+            foreach (var language in Localization.Manager.Languages)
+                Assert.False(string.IsNullOrEmpty(LocalizationManager.FromContent(language.key).GetEntry(id).content), $"{path}: {id} in {language.key}");
+        }
     }
 
     [Fact]
