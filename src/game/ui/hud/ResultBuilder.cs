@@ -145,7 +145,7 @@ public static class ResultBuilder
         var playText = play.transform.Find("Label")!.GetComponent<Text>()!;
         playText.lineSpacing = 0.9f;
         panel.playText = playText;
-        CloseButton(window, panel.PlayNormalLevel);
+        CloseButton(window, panel.ToHome);
         return Join(panels, go, panel);
     }
 
