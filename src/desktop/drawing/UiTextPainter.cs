@@ -81,7 +81,7 @@ public sealed class UiTextPainter
         var cached = laidOut.GetOrCreateValue(label);
         if (cached.Matches(runs, settings, pixelsPerUnit, label)) return cached.Pieces;
         cached.Pieces = label.resizeTextForBestFit
-            ? layout.BestFit(runs, settings, label.resizeTextMinSize, label.resizeTextMaxSize).pieces
+            ? layout.Fit(runs, settings, label.resizeTextMinSize, label.resizeTextMaxSize).pieces
             : layout.Lay(runs, settings).pieces;
         cached.Runs = runs;
         cached.Settings = settings;
