@@ -8,7 +8,7 @@ namespace Tamblin.Desktop.Drawing;
 /// <summary>Draws a UI label: its rich-text runs laid out in the item's rectangle, with inline sprites, turned with the item.</summary>
 public sealed class UiTextPainter
 {
-    private const float Spacing = 0.02f; // share of the size between letters
+    public const float Spacing = 0.02f; // share of the size between letters
     private const float BoldOffset = 0.035f; // share of the size a bold piece is drawn again to the right
 
     private readonly DrawingResources resources;

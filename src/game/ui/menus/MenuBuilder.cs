@@ -54,7 +54,8 @@ public static class MenuBuilder
         TextButton(c, "LevelsButton", new Vector2(-235f, -160f), new Vector2(440f, 150f), "blue", Loc.ID.Common.LevelText, home.OpenLevels, "ui/level_current");
         var iq = TextButton(c, "IQButton", new Vector2(235f, -160f), new Vector2(440f, 150f), "purple", Loc.ID.Common.Mode5, home.OpenIQPanel, "icon/iq");
         home.iqButton = iq.gameObject;
-        home.iqLock = Picture(iq.transform, "Lock", new Vector2(196f, 52f), new Vector2(86f, 86f), "ui/lock").gameObject;
+        // The padlock hangs on the button's top corner, above the label's line.
+        home.iqLock = Picture(iq.transform, "Lock", new Vector2(200f, 80f), new Vector2(78f, 78f), "ui/lock").gameObject;
 
         Pill(c, "ChallengeTitleBack", new Vector2(0f, -345f), new Vector2(420f, 96f));
         Label(c, "ChallengeTitle", new Vector2(0f, -343f), new Vector2(380f, 72f), Loc.ID.Common.ChallengeText, 58, MenuParts.Gold).fontStyle = FontStyle.Bold;
