@@ -59,9 +59,9 @@ public static class MenuParts
         card.iconSprites = pictures;
         card.disableSprites = pictures;
         card.panelImg = button.GetComponent<Image>();
-        card.img = Picture(button.transform, "Picture", new Vector2(0f, 14f), new Vector2(130f, 130f), pictures[(int)mode - 1]);
+        card.img = Picture(button.transform, "Picture", new Vector2(0f, 6f), new Vector2(128f, 128f), pictures[(int)mode - 1]);
         // Room for a long name on two lines, clear of the card's rounded edges.
-        var title = Label(button.transform, "Name", new Vector2(0f, 118f), new Vector2(192f, 72f), ModeNameId(mode), 40, Light);
+        var title = Label(button.transform, "Name", new Vector2(0f, 110f), new Vector2(176f, 70f), ModeNameId(mode), 40, Light);
         title.fontStyle = FontStyle.Bold;
         card.text = Label(button.transform, "State", new Vector2(0f, -98f), new Vector2(210f, 64f), null, 34, Light);
         var badge = Picture(button.transform, "Notice", new Vector2(size.X * 0.5f - 20f, size.Y * 0.5f - 20f), new Vector2(70f, 70f), "icon/sparkle");
