@@ -166,4 +166,27 @@ public class ResultPanelTests : ScreenFlowTest
         else Result.ToHome();
         Assert.True(ads.interstitialPending);
     }
+
+    [Fact]
+    public void Next_on_the_win_screen_of_level_ten_offers_the_rating_once_even_with_an_interstitial_due()
+    {
+        PrefInfo.SetTotalUnlockedLevel(10, GameMode.Block);
+        Start(10);
+        MasterAdsController.Instance!.countGame = 5;
+        Win();
+        runner.RunSeconds(1f);
+        Result.Next();
+        runner.RunSeconds(1f);
+        Assert.True(RatePanel.Instance!.gameObject.activeSelf);
+
+        RatePanel.Instance.Later();
+        runner.RunSeconds(1.5f);
+        Assert.Equal(11, Game.currentLevel);
+        Win();
+        runner.RunSeconds(1f);
+        Result.Next();
+        runner.RunSeconds(1f);
+        Assert.False(RatePanel.Instance.gameObject.activeSelf); // only after the rating level
+        Assert.Equal(12, Game.currentLevel);
+    }
 }
