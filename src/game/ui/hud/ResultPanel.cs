@@ -147,7 +147,7 @@ public sealed class ResultPanel : Panel
                     icon.gameObject.SetActive(false);
                 }
             }
-            else icon.sprite = (e < p ? hud.iconSprites : hud.iconDisableSprites)[LevelIcon.Random()];
+            else icon.sprite = (e < p ? hud.iconSprites : hud.iconDisableSprites)[LevelIcon.ForLevel(level - p + e)];
             icon.color = e <= p ? Color.white : ScreenParts.ComingIcon;
         }
         if (p >= marks.Length) yield break;

@@ -182,7 +182,7 @@ public sealed class GameUI : Panel
                     pulse = highlight.GetComponent<Image>()!;
                     icon.sprite = iconSprites[LevelIcon.Of(LevelManager.Instance?.selectedLevelMap)];
                 }
-                else icon.sprite = (i < p ? iconSprites : iconDisableSprites)[LevelIcon.Random()];
+                else icon.sprite = (i < p ? iconSprites : iconDisableSprites)[LevelIcon.ForLevel(g + i)];
                 icon.color = i <= p ? Color.white : ScreenParts.ComingIcon;
             }
             if (progressBar != null) progressBar.fillAmount = finished * MarkStep;

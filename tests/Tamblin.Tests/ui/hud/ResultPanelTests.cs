@@ -189,4 +189,23 @@ public class ResultPanelTests : ScreenFlowTest
         Assert.False(RatePanel.Instance.gameObject.activeSelf); // only after the rating level
         Assert.Equal(12, Game.currentLevel);
     }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(7)]
+    public void The_progress_strip_shows_the_same_icons_in_the_level_and_on_its_win_screen(int level)
+    {
+        PrefInfo.SetTotalUnlockedLevel(level, GameMode.Block);
+        Start(level);
+        var inLevel = Hud.marks.Select(m => m.GetChild(2).GetComponent<Image>()!.sprite).ToArray();
+        Win();
+        runner.RunSeconds(1f);
+        var onWin = Result.marks.Select(m => m.GetChild(2).GetComponent<Image>()!.sprite).ToArray();
+
+        Assert.Equal(inLevel, onWin);
+        Game.Close();
+        runner.Step();
+        Start(level);
+        Assert.Equal(inLevel, Hud.marks.Select(m => m.GetChild(2).GetComponent<Image>()!.sprite).ToArray());
+    }
 }
