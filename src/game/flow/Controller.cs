@@ -16,6 +16,7 @@ public sealed class Controller : Component
     public const string NoMoreLevelsMessage = "More levels are coming every week\nStay tuned";
     private const float CoverDelay = 0.5f;
     private const float CoverHold = 0.3f;
+    private const float LevelCoverFadeIn = 1f; // s
 
     public static Controller? Instance;
 
@@ -136,18 +137,26 @@ public sealed class Controller : Component
     private IEnumerator DoSetUpGame(int level, GameMode mode)
     {
         yield return new WaitForSeconds(CoverDelay);
+        yield return DoCovered(() => GameController.Instance?.SetUp(level, mode, false, true), LevelCoverFadeIn);
+    }
+
+    /// <summary>Runs a change of screen behind the cover: it fades in, the change happens unseen, it fades out.</summary>
+    public void Covered(Action change, float fadeInSeconds) => StartCoroutine(DoCovered(change, fadeInSeconds));
+
+    private IEnumerator DoCovered(Action change, float fadeInSeconds)
+    {
         var cover = CoverImage();
         loading?.SetActive(true);
         float alpha = 0f;
         SetCover(cover, 0f);
         while (alpha < 1f)
         {
-            alpha += Time.deltaTime;
+            alpha += Time.deltaTime / fadeInSeconds;
             SetCover(cover, alpha);
             yield return null;
         }
         SetCover(cover, 1f);
-        GameController.Instance?.SetUp(level, mode, false, true);
+        change();
         yield return new WaitForSeconds(CoverHold);
         while (alpha > 0f)
         {

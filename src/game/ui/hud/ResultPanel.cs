@@ -17,6 +17,7 @@ public sealed class ResultPanel : Panel
     public const float FireworkVolume = 0.5f;
     public const float AdOfferChance = 0.9f;
     public const float IqStep = 0.1f;          // of the way to the IQ, per frame
+    public const float NextCoverFadeIn = 0.35f; // s
     public const float IqPulseStep = 0.15707964f; // rad per frame
     public const float IqPulseSize = 7f;       // the label swells by 1/7
     public const float TickTop = 1.2f;         // the tick pops to this scale, then settles at 1
@@ -200,9 +201,19 @@ public sealed class ResultPanel : Panel
     {
         if (!canClick) return;
         canClick = false;
-        Close();
-        MasterControl.Instance?.ShowInterstitialAd(null);
-        GameController.Instance?.NextLevel();
+        // The next level comes up behind the cover, so this screen never fades over it.
+        Covered(() =>
+        {
+            Close();
+            MasterControl.Instance?.ShowInterstitialAd(null);
+            GameController.Instance?.NextLevel();
+        });
+    }
+
+    private static void Covered(Action change)
+    {
+        if (Controller.Instance is { } controller) controller.Covered(change, NextCoverFadeIn);
+        else change();
     }
 
     public void Retry()

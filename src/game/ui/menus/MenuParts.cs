@@ -71,6 +71,24 @@ public static class MenuParts
         return card;
     }
 
+    public const string CoverSprite = "bg/menu";
+
+    /// <summary>
+    /// The picture that covers a change of screen (into a level, on to the next one): the home screen's sky,
+    /// over the whole canvas and above every panel, taking the touches while it is up.
+    /// </summary>
+    public static Image Cover(Transform holder)
+    {
+        (holder.GetComponent<RectTransform>() ?? holder.gameObject.AddComponent<RectTransform>()).Stretch();
+        var rt = Element(holder, "Cover", Vector2.Zero, Vector2.Zero);
+        rt.Stretch();
+        var image = rt.gameObject.AddComponent<Image>();
+        image.sprite = CoverSprite;
+        image.color = Color.clear;
+        holder.SetAsLastSibling();
+        return image;
+    }
+
     /// <summary>The vocabulary id of a mode's display name.</summary>
     public static string ModeNameId(GameMode mode) => "/Common/Mode" + (int)mode;
 

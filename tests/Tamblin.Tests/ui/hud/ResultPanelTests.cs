@@ -4,6 +4,8 @@ namespace Tamblin.Tests.UI.Hud;
 
 public class ResultPanelTests : ScreenFlowTest
 {
+    private const float CoverUp = ResultPanel.NextCoverFadeIn + 0.1f; // s until the next level is up behind the cover
+
     [Fact]
     public void The_result_screen_opens_one_and_a_half_seconds_after_the_win()
     {
@@ -72,6 +74,7 @@ public class ResultPanelTests : ScreenFlowTest
         Result.Next();
         videos[0](true);
         Assert.Equal(30, PrefInfo.GetCoin());
+        runner.RunSeconds(CoverUp);
         Assert.Equal(2, Game.currentLevel);
     }
 
@@ -84,6 +87,7 @@ public class ResultPanelTests : ScreenFlowTest
         Result.Next();
         Result.ToHome();
         Result.Retry();
+        runner.RunSeconds(CoverUp);
         Assert.Equal(2, Game.currentLevel);
         Assert.True(Hud.gameObject.activeSelf);
     }
@@ -164,6 +168,7 @@ public class ResultPanelTests : ScreenFlowTest
 
         if (next) Result.Next();
         else Result.ToHome();
+        runner.RunSeconds(CoverUp);
         Assert.True(ads.interstitialPending);
     }
 
@@ -207,5 +212,25 @@ public class ResultPanelTests : ScreenFlowTest
         runner.Step();
         Start(level);
         Assert.Equal(inLevel, Hud.marks.Select(m => m.GetChild(2).GetComponent<Image>()!.sprite).ToArray());
+    }
+
+    [Fact]
+    public void Next_brings_the_next_level_up_behind_a_full_cover_that_then_clears()
+    {
+        Start(1);
+        Win();
+        runner.RunSeconds(1f);
+        var cover = Controller.Instance!.loading!.transform.GetChild(0).GetComponent<Image>()!;
+        Result.Next();
+        int frames = 0;
+        while (Game.currentLevel == 1 && frames++ < 120) runner.Step();
+
+        Assert.Equal(2, Game.currentLevel);
+        Assert.Equal(1f, cover.color.a);   // the change happened unseen
+        Assert.Equal(cover.transform.parent!.parent!.childCount - 1, cover.transform.parent.GetSiblingIndex()); // above every panel
+        runner.RunSeconds(1f);
+        Assert.False(Result.gameObject.activeSelf);
+        Assert.False(Controller.Instance.loading.activeSelf);
+        Assert.True(Hud.gameObject.activeSelf);
     }
 }

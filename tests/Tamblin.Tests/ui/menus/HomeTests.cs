@@ -167,4 +167,21 @@ public sealed class HomeTests : MenuTest
         }
         Assert.Equal(english, Texts());
     }
+
+    [Fact]
+    public void A_level_started_from_the_menus_comes_up_behind_a_full_cover()
+    {
+        ShowHome();
+        var cover = Controller.Instance!.loading!.transform.GetChild(0).GetComponent<Image>()!;
+        Home.OpenLevels();
+        runner.RunSeconds(0.5f);
+        Controller.Instance.PlayChallenge(1, GameMode.Block);
+        int frames = 0;
+        while (started.Count == 0 && frames++ < 200) runner.Step();
+
+        Assert.Equal("Block/Level 1", started.Single());
+        Assert.Equal(1f, cover.color.a);
+        runner.RunSeconds(1.5f);
+        Assert.False(Controller.Instance.loading.activeSelf);
+    }
 }
