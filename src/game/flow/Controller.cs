@@ -119,10 +119,14 @@ public sealed class Controller : Component
             return;
         }
         if (home != null) home.isStarted = true;
-        if (mode != GameMode.Block && mode != GameMode.Dirodod) BackGroundManager.Instance?.Set(mode);
-        else BackGroundManager.Instance?.Set(MenuBackground(level));
-        PrepareLevel(level, mode);
-        home?.Hide();
+        SoundManager.Instance?.PlaySFX(SFX.openGame, OpenGameVolume, 0f);
+        // The home screen and its background stay until the cover is up, so nothing else shows in between.
+        StartCoroutine(DoSetUpGame(level, mode, () =>
+        {
+            if (mode != GameMode.Block && mode != GameMode.Dirodod) BackGroundManager.Instance?.Set(mode);
+            else BackGroundManager.Instance?.Set(MenuBackground(level));
+            home?.Hide();
+        }));
     }
 
     /// <summary>Backgrounds 1–4, changing every five levels.</summary>
@@ -131,13 +135,17 @@ public sealed class Controller : Component
     public void PrepareLevel(int level, GameMode mode)
     {
         SoundManager.Instance?.PlaySFX(SFX.openGame, OpenGameVolume, 0f);
-        StartCoroutine(DoSetUpGame(level, mode));
+        StartCoroutine(DoSetUpGame(level, mode, null));
     }
 
-    private IEnumerator DoSetUpGame(int level, GameMode mode)
+    private IEnumerator DoSetUpGame(int level, GameMode mode, Action? behindCover)
     {
         yield return new WaitForSeconds(CoverDelay);
-        yield return DoCovered(() => GameController.Instance?.SetUp(level, mode, false, true), LevelCoverFadeIn);
+        yield return DoCovered(() =>
+        {
+            behindCover?.Invoke();
+            GameController.Instance?.SetUp(level, mode, false, true);
+        }, LevelCoverFadeIn);
     }
 
     /// <summary>Runs a change of screen behind the cover: it fades in, the change happens unseen, it fades out.</summary>
