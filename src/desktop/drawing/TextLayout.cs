@@ -11,8 +11,8 @@ public readonly record struct TextPiece(string Text, float X, float Y, float Siz
 /// <summary>
 /// Lays rich-text runs out in a rectangle: breaks at '\n', wraps at spaces when asked, aligns each
 /// line and the block, spaces lines by the tallest piece on each, and drops lines that do not fit when
-/// truncating. Positions are pixels from the rectangle's top-left, y down. Measuring is given, so the
-/// layout runs without a font.
+/// truncating; <see cref="Fit"/> is the rule for labels that must stay inside their rectangle. Positions
+/// are pixels from the rectangle's top-left, y down. Measuring is given, so the layout runs without a font.
 /// </summary>
 public sealed class TextLayout(Func<string, float, float> measureWidth)
 {
@@ -20,7 +20,10 @@ public sealed class TextLayout(Func<string, float, float> measureWidth)
         float Size, float LineSpacing, float Width, float Height, TextAnchor Alignment,
         HorizontalWrapMode Wrap, VerticalWrapMode Vertical);
 
-    private readonly record struct Token(string Text, float Width, float Size, Color? Color, bool Bold, int Sprite, bool IsSpace, bool IsBreak);
+    private readonly record struct Token(string Text, float Width, float Size, Color? Color, bool Bold, int Sprite, bool IsSpace, bool IsBreak)
+    {
+        public bool IsSprite => Sprite != TextRun.NoSprite;
+    }
 
     private sealed class Line
     {
@@ -29,10 +32,52 @@ public sealed class TextLayout(Func<string, float, float> measureWidth)
         public bool Wrapped; // begun by wrapping, so a leading space is dropped
     }
 
+    /// <summary>How a label's text was made to fit its rectangle, best first.</summary>
+    public enum FitResult { Fits, Shrunk, Wrapped, Ellipsized }
+
+    public const string Ellipsis = "\u2026";
+
     /// <summary>The pieces, and whether everything fitted (no line cut, no word wider than the rectangle).</summary>
     public (List<TextPiece> pieces, bool fits) Lay(IReadOnlyList<TextRun> runs, Settings s)
     {
         var lines = Break(Tokens(runs, s.Size), s);
+        var (shown, fits) = Measure(lines, s);
+        return (Place(lines, shown, s), fits);
+    }
+
+    /// <summary>
+    /// The fit rule of a label that must stay inside its rectangle: on its own lines, the largest size from
+    /// <paramref name="max"/> down to <paramref name="min"/> that fits; else wrapped at its spaces, again the
+    /// largest size that fits; else, at <paramref name="min"/>, the lines that fit with an ellipsis ending the
+    /// last. A label that wraps anyway starts at the second step.
+    /// </summary>
+    public (List<TextPiece> pieces, float size, FitResult result) Fit(IReadOnlyList<TextRun> runs, Settings s, int min, int max)
+    {
+        max = Math.Max(min, max);
+        if (s.Wrap == HorizontalWrapMode.Overflow)
+            for (int size = max; size >= min; size--)
+            {
+                var (pieces, fits) = Lay(runs, s with { Size = size });
+                if (fits) return (pieces, size, size == max ? FitResult.Fits : FitResult.Shrunk);
+            }
+        var wrapped = s with { Wrap = HorizontalWrapMode.Wrap, Vertical = VerticalWrapMode.Truncate };
+        for (int size = max; size >= min; size--)
+        {
+            var (pieces, fits) = Lay(runs, wrapped with { Size = size });
+            if (!fits) continue;
+            var result = s.Wrap == HorizontalWrapMode.Overflow ? FitResult.Wrapped : size == max ? FitResult.Fits : FitResult.Shrunk;
+            return (pieces, size, result);
+        }
+        var last = wrapped with { Size = min };
+        var lines = Break(Tokens(runs, min), last);
+        var (shown, _) = Measure(lines, last);
+        EndWithEllipsis(lines[shown - 1], last);
+        return (Place(lines, shown, last), min, FitResult.Ellipsized);
+    }
+
+    /// <summary>How many lines are drawn, and whether all of them fit the rectangle.</summary>
+    private static (int shown, bool fits) Measure(List<Line> lines, in Settings s)
+    {
         bool fits = true;
         foreach (var line in lines)
             if (line.Width > s.Width + 0.5f) fits = false;
@@ -46,7 +91,13 @@ public sealed class TextLayout(Func<string, float, float> measureWidth)
             total += line.Height;
             shown++;
         }
+        return (shown, fits);
+    }
 
+    private static List<TextPiece> Place(List<Line> lines, int shown, in Settings s)
+    {
+        float total = 0f;
+        for (int i = 0; i < shown; i++) total += lines[i].Height;
         int column = (int)s.Alignment % 3, row = (int)s.Alignment / 3;
         float y = row == 0 ? 0f : (s.Height - total) * row * 0.5f;
         var pieces = new List<TextPiece>();
@@ -63,18 +114,33 @@ public sealed class TextLayout(Func<string, float, float> measureWidth)
             }
             y += line.Height;
         }
-        return (pieces, fits);
+        return pieces;
     }
 
-    /// <summary>The largest whole size from <paramref name="max"/> down to <paramref name="min"/> at which the runs fit.</summary>
-    public (List<TextPiece> pieces, float size) BestFit(IReadOnlyList<TextRun> runs, Settings s, int min, int max)
+    /// <summary>Cuts the line's end, a whole piece or the letters of a word too long for it, until it ends in an ellipsis inside the width.</summary>
+    private void EndWithEllipsis(Line line, in Settings s)
     {
-        for (int size = Math.Max(min, max); size > min; size--)
+        var style = line.Tokens.Count > 0 ? line.Tokens[^1] : new Token("", 0f, s.Size, null, false, TextRun.NoSprite, false, false);
+        float dots = measureWidth(Ellipsis, style.Size);
+        while (line.Tokens.Count > 0 && (line.Width + dots > s.Width + 0.5f || line.Tokens[^1].IsSpace))
         {
-            var (pieces, fits) = Lay(runs, s with { Size = size });
-            if (fits) return (pieces, size);
+            var t = line.Tokens[^1];
+            line.Tokens.RemoveAt(line.Tokens.Count - 1);
+            line.Width -= t.Width;
+            if (t.IsSpace || t.IsSprite || t.Text.Length <= 1) continue;
+            // A word is shortened letter by letter before it is dropped: a single long word keeps its start.
+            for (int n = t.Text.Length - 1; n > 0; n--)
+            {
+                var part = t with { Text = t.Text[..n], Width = measureWidth(t.Text[..n], t.Size) };
+                if (line.Width + part.Width + dots > s.Width + 0.5f) continue;
+                line.Tokens.Add(part);
+                line.Width += part.Width;
+                break;
+            }
+            if (line.Width + dots <= s.Width + 0.5f) break;
         }
-        return (Lay(runs, s with { Size = min }).pieces, min);
+        line.Tokens.Add(style with { Text = Ellipsis, Width = dots, Sprite = TextRun.NoSprite, IsSpace = false, IsBreak = false });
+        line.Width += dots;
     }
 
     private List<Token> Tokens(IReadOnlyList<TextRun> runs, float baseSize)

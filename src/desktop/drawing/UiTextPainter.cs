@@ -8,7 +8,7 @@ namespace Tamblin.Desktop.Drawing;
 /// <summary>Draws a UI label: its rich-text runs laid out in the item's rectangle, with inline sprites, turned with the item.</summary>
 public sealed class UiTextPainter
 {
-    private const float Spacing = 0.02f; // share of the size between letters
+    public const float Spacing = 0.02f; // share of the size between letters
     private const float BoldOffset = 0.035f; // share of the size a bold piece is drawn again to the right
 
     private readonly DrawingResources resources;
@@ -81,7 +81,7 @@ public sealed class UiTextPainter
         var cached = laidOut.GetOrCreateValue(label);
         if (cached.Matches(runs, settings, pixelsPerUnit, label)) return cached.Pieces;
         cached.Pieces = label.resizeTextForBestFit
-            ? layout.BestFit(runs, settings, label.resizeTextMinSize, label.resizeTextMaxSize).pieces
+            ? layout.Fit(runs, settings, label.resizeTextMinSize, label.resizeTextMaxSize).pieces
             : layout.Lay(runs, settings).pieces;
         cached.Runs = runs;
         cached.Settings = settings;

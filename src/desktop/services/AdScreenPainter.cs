@@ -7,12 +7,12 @@ namespace Tamblin.Desktop.ServiceStandIns;
 
 /// <summary>
 /// Draws the stand-in network's advertisement over the whole game: a card for a made-up game with a rolling
-/// marble, the countdown ring, then the close button; and its banner strip along the bottom edge.
+/// marble, the countdown ring, then the close button; and its banner strip along the bottom edge. Its texts
+/// are in the player's language; the made-up game's name is a name and stays as it is.
 /// </summary>
 public sealed class AdScreenPainter(StandInAdNetwork network, DrawingResources resources) : IScreenPainter
 {
     public const string AdvertisedGame = "Marble Meadow";
-    private const string Tagline = "Roll the marble home!";
 
     private static readonly Raylib_cs.Color Dusk = new(40, 24, 86, 255), Teal = new(18, 120, 128, 255);
     private static readonly Raylib_cs.Color Card = new(250, 246, 232, 255), CardEdge = new(214, 190, 120, 255);
@@ -39,23 +39,23 @@ public sealed class AdScreenPainter(StandInAdNetwork network, DrawingResources r
             float y = (i * 0.291f % 1f) * h * 0.8f;
             Raylib.DrawCircleV(new Vector2(x, y), u * (0.004f + i % 3 * 0.002f), Soft);
         }
-        Text("Advertisement", new Vector2(u * 0.05f, u * 0.06f), u * 0.04f, Soft);
+        Text(Localization.Get(Loc.ID.Common.AdTitle), new Vector2(u * 0.05f, u * 0.06f), u * 0.04f, Soft);
 
         var card = new Rectangle(w * 0.5f - u * 0.4f, h * 0.5f - u * 0.55f, u * 0.8f, u * 1.05f);
         Raylib.DrawRectangleRounded(card, 0.08f, 8, Card);
         Raylib.DrawRectangleRoundedLinesEx(card, 0.08f, 8, u * 0.012f, CardEdge);
         PaintMeadow(card, t, u);
-        Centred(AdvertisedGame, card.X + card.Width * 0.5f, card.Y + card.Height * 0.62f, u * 0.085f, Ink);
-        Centred(Tagline, card.X + card.Width * 0.5f, card.Y + card.Height * 0.74f, u * 0.045f, Ink);
+        Centred(AdvertisedGame, card.X + card.Width * 0.5f, card.Y + card.Height * 0.62f, u * 0.085f, Ink, card.Width * 0.9f);
+        Centred(Localization.Get(Loc.ID.Common.AdTagline), card.X + card.Width * 0.5f, card.Y + card.Height * 0.74f, u * 0.045f, Ink, card.Width * 0.9f);
         float pulse = 1f + 0.04f * MathF.Sin(t * 5f);
         var play = new Rectangle(card.X + card.Width * (0.5f - 0.3f * pulse), card.Y + card.Height * 0.83f, card.Width * 0.6f * pulse, card.Height * 0.1f);
         Raylib.DrawRectangleRounded(play, 0.5f, 8, Button);
-        Centred("PLAY FREE", play.X + play.Width * 0.5f, play.Y + play.Height * 0.5f - u * 0.025f, u * 0.05f, Card);
+        Fitted(Localization.Get(Loc.ID.Common.AdPlayFree), play, u * 0.05f, Card);
 
         PaintCountdown(ad, layout);
-        Centred(Status(ad), w * 0.5f, card.Y + card.Height + u * 0.08f, u * 0.048f, Card);
+        Centred(Status(ad), w * 0.5f, card.Y + card.Height + u * 0.08f, u * 0.048f, Card, w * 0.94f);
         if (ad.Format == AdFormat.Rewarded && !ad.Finished)
-            Centred("Esc closes without the reward", w * 0.5f, card.Y + card.Height + u * 0.15f, u * 0.035f, Soft);
+            Centred(Localization.Get(Loc.ID.Common.AdEscNoReward), w * 0.5f, card.Y + card.Height + u * 0.15f, u * 0.035f, Soft, w * 0.94f);
     }
 
     private static void PaintMeadow(Rectangle card, float t, float u)
@@ -101,9 +101,9 @@ public sealed class AdScreenPainter(StandInAdNetwork network, DrawingResources r
         Raylib.DrawLineEx(centre + new Vector2(-arm, arm), centre + new Vector2(arm, -arm), radius * 0.18f, Card);
     }
 
-    private static string Status(AdScreen ad) => ad.Format == AdFormat.Rewarded
-        ? ad.RewardEarned ? "Reward earned! Close to continue" : $"Reward in {ad.SecondsLeft} s"
-        : ad.Finished ? "Close to continue" : $"You can close in {ad.SecondsLeft} s";
+    public static string Status(AdScreen ad) => ad.Format == AdFormat.Rewarded
+        ? ad.RewardEarned ? Localization.Get(Loc.ID.Common.AdRewardEarned) : Localization.Get(Loc.ID.Common.AdRewardIn, ad.SecondsLeft)
+        : ad.Finished ? Localization.Get(Loc.ID.Common.AdCloseToContinue) : Localization.Get(Loc.ID.Common.AdCanCloseIn, ad.SecondsLeft);
 
     private void PaintBanner(AdScreenLayout layout)
     {
@@ -112,15 +112,33 @@ public sealed class AdScreenPainter(StandInAdNetwork network, DrawingResources r
         float r = bh * 0.28f;
         Raylib.DrawCircleV(new Vector2(bh * 0.6f, top + bh * 0.5f), r, Marble);
         Raylib.DrawCircleV(new Vector2(bh * 0.6f - r * 0.35f, top + bh * 0.5f - r * 0.35f), r * 0.3f, Shine);
-        Text(AdvertisedGame + " - play free", new Vector2(bh * 1.1f, top + bh * 0.3f), bh * 0.38f, Card);
-        Text("Ad", new Vector2(layout.Width - bh * 0.6f, top + bh * 0.08f), bh * 0.25f, Soft);
+        Text(Localization.Get(Loc.ID.Common.AdBanner, AdvertisedGame), new Vector2(bh * 1.1f, top + bh * 0.3f), bh * 0.38f, Card);
+        var mark = Localization.Get(Loc.ID.Common.AdMark);
+        float markSize = bh * 0.25f;
+        float markWidth = Raylib.MeasureTextEx(resources.Font.Font, mark, markSize, markSize * 0.05f).X;
+        Text(mark, new Vector2(layout.Width - markWidth - bh * 0.15f, top + bh * 0.08f), markSize, Soft);
     }
 
     private void Text(string text, Vector2 at, float size, Raylib_cs.Color colour)
         => Raylib.DrawTextEx(resources.Font.Font, text, at, size, size * 0.05f, colour);
 
-    private void Centred(string text, float x, float y, float size, Raylib_cs.Color colour)
+    /// <summary>Centred in the box, made smaller when the language's words are longer than the box.</summary>
+    private void Fitted(string text, Rectangle box, float size, Raylib_cs.Color colour)
     {
+        size = FitSize(text, size, box.Width * 0.9f);
+        Centred(text, box.X + box.Width * 0.5f, box.Y + box.Height * 0.5f - size * 0.5f, size, colour);
+    }
+
+    private float FitSize(string text, float size, float room)
+    {
+        float width = Raylib.MeasureTextEx(resources.Font.Font, text, size, size * 0.05f).X;
+        return width > room ? size * room / width : size;
+    }
+
+    /// <summary>Centred on x; a text wider than <paramref name="room"/> is drawn smaller to fit it.</summary>
+    private void Centred(string text, float x, float y, float size, Raylib_cs.Color colour, float room = float.MaxValue)
+    {
+        size = FitSize(text, size, room);
         var measure = Raylib.MeasureTextEx(resources.Font.Font, text, size, size * 0.05f);
         Text(text, new Vector2(x - measure.X * 0.5f, y), size, colour);
     }

@@ -8,6 +8,8 @@ namespace Tamblin;
 /// A pin the player pulls out along its up axis. A release after a press on it is a pull when it is a
 /// tap or a swipe close to the axis, otherwise the pin shakes. A pull that meets another pin jams,
 /// shakes and slides back; a pull that reaches its end point flies the pin out of the level.
+/// While held, the pin follows the finger a short way out along its axis, so the player feels the grip
+/// before letting go; something in the way stops it there with the jam's shake.
 /// </summary>
 public sealed class TouchPin : Component, IHintCheckPoint
 {
@@ -28,6 +30,7 @@ public sealed class TouchPin : Component, IHintCheckPoint
     public const float ShakeStep = 0.62831855f;    // rad per physics step
     public const float ShakeDegrees = 1.5f;
     public const float PullVolume = 1f;
+    public const float HoldShare = 0.25f;          // share of the pull's length a held pin follows the finger
 
     public Rigidbody2D? box;
     public Transform? from;
@@ -49,6 +52,13 @@ public sealed class TouchPin : Component, IHintCheckPoint
     [NonSerialized] public float a;
     [NonSerialized] public Vector3 scaleVt = Vector3.One;
     [NonSerialized] public Vector3 vt = Vector3.One;
+    /// <summary>How far the held pin stands out of its rest position along its axis, in world units.</summary>
+    [NonSerialized] public float slide;
+
+    private float blockedAt = -1f; // slide at which something stopped the held pin; negative when nothing did
+    private float slideBefore;     // slide before its latest change: where the pin stood clear of what it met
+    private bool shaking;
+    private Vector2 rest;          // where the body stood when the finger took it
 
     private string RestSprite => CurrentLevel.IsHalloween ? hlwSprite : normalSprite;
 
@@ -59,6 +69,9 @@ public sealed class TouchPin : Component, IHintCheckPoint
         if (pinTransform != null) scaleVt = pinTransform.localScale;
         if (pinSR != null) pinSR.sprite = RestSprite;
     }
+
+    // A shake cut short by deactivation must not keep later ones from starting.
+    protected override void OnDisable() => shaking = false;
 
     public void Jam() => isJam = true;
 
@@ -76,6 +89,7 @@ public sealed class TouchPin : Component, IHintCheckPoint
         if (!CurrentLevel.AcceptsTouches) return;
         isHolding = true;
         touchPos = TouchHandler.GetMousePosition();
+        if (!isMoving && slide <= 0f && box != null) rest = box.position;
         if (pinSR != null && !isMoving) pinSR.sprite = heldSprite;
     }
 
@@ -103,12 +117,72 @@ public sealed class TouchPin : Component, IHintCheckPoint
         {
             if (mat != null) box!.sharedMaterial = mat;
             isMoving = true;
+            // Held against something, the pull meets it at once.
+            if (blockedAt >= 0f) isJam = true;
+            slide = slideBefore = 0f;
+            blockedAt = -1f;
             StartCoroutine(DoMove());
             if (pin != null) pin.canDetect = true;
             SoundManager.Instance?.PlaySFX(SFX.dragpin, PullVolume, 0f);
         }
-        else StartCoroutine(DoShake());
+        else Shake();
         CurrentLevel.Map?.OnDrag(this);
+    }
+
+    /// <summary>
+    /// The held pin follows the finger out along its axis, up to <see cref="HoldShare"/> of its pull, and back
+    /// in with it; let go (or with pins off) it glides back to rest. A pin in the way stops it and shakes it.
+    /// </summary>
+    protected override void FixedUpdate()
+    {
+        if (isMoving || box == null) return;
+        bool following = isHolding && Input.GetMouseButton(0) && CurrentLevel.AcceptsTouches;
+        if (!following && slide <= 0f) return;
+
+        if (pin != null) pin.canDetect = following;
+        if (following && isJam)
+        {
+            isJam = false;
+            blockedAt = slideBefore;
+            SoundManager.Instance?.PlaySFX(SFX.pinBlock, PullVolume, 0f);
+            Shake();
+        }
+
+        float want = following ? HeldSlide(touchPos, TouchHandler.GetMousePosition(), transform.up, HoldLimit()) : 0f;
+        if (blockedAt >= 0f && following)
+        {
+            if (want < blockedAt) blockedAt = -1f;
+            else want = blockedAt;
+        }
+        float next = following ? want : MathF.Max(0f, slide - ReturnStep);
+        if (next != slide) slideBefore = slide;
+        slide = next;
+        if (slide <= 0f && !following)
+        {
+            isJam = false;
+            blockedAt = -1f;
+        }
+        var up = transform.up;
+        box.position = rest + slide * new Vector2(up.X, up.Y);
+    }
+
+    /// <summary>How far a held pin stands out: the finger's way along the axis since the press, within 0 and the limit.</summary>
+    public static float HeldSlide(Vector3 press, Vector3 finger, Vector3 up, float limit)
+    {
+        var axis = Vector2.Normalize(new Vector2(up.X, up.Y));
+        float along = Vector2.Dot(new Vector2(finger.X - press.X, finger.Y - press.Y), axis);
+        return Math.Clamp(along, 0f, limit);
+    }
+
+    private float HoldLimit()
+    {
+        var start = from != null ? from.position : transform.position;
+        return HoldShare * Vector2.Distance(new Vector2(start.X, start.Y), new Vector2(to!.position.X, to.position.Y));
+    }
+
+    private void Shake()
+    {
+        if (!shaking) StartCoroutine(DoShake());
     }
 
     /// <summary>A tap, or a swipe less than 45 degrees off the pin's up axis.</summary>
@@ -136,7 +210,7 @@ public sealed class TouchPin : Component, IHintCheckPoint
             {
                 SoundManager.Instance?.PlaySFX(SFX.pinBlock, PullVolume, 0f);
                 yield return null;
-                StartCoroutine(DoShake());
+                Shake();
                 yield return new WaitForSeconds(JamPause);
                 StartCoroutine(DoMoveBack());
                 yield break;
@@ -175,6 +249,7 @@ public sealed class TouchPin : Component, IHintCheckPoint
     private IEnumerator DoShake()
     {
         if (pinTransform == null) yield break;
+        shaking = true;
         float s = 0f, r = 0f;
         while (s < ShakeEnd)
         {
@@ -184,5 +259,6 @@ public sealed class TouchPin : Component, IHintCheckPoint
             yield return new WaitForFixedUpdate();
         }
         pinTransform.localRotationZ = 0f;
+        shaking = false;
     }
 }

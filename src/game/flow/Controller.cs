@@ -16,6 +16,7 @@ public sealed class Controller : Component
     public const string NoMoreLevelsMessage = "More levels are coming every week\nStay tuned";
     private const float CoverDelay = 0.5f;
     private const float CoverHold = 0.3f;
+    private const float LevelCoverFadeIn = 1f; // s
 
     public static Controller? Instance;
 
@@ -118,10 +119,14 @@ public sealed class Controller : Component
             return;
         }
         if (home != null) home.isStarted = true;
-        if (mode != GameMode.Block && mode != GameMode.Dirodod) BackGroundManager.Instance?.Set(mode);
-        else BackGroundManager.Instance?.Set(MenuBackground(level));
-        PrepareLevel(level, mode);
-        home?.Hide();
+        SoundManager.Instance?.PlaySFX(SFX.openGame, OpenGameVolume, 0f);
+        // The home screen and its background stay until the cover is up, so nothing else shows in between.
+        StartCoroutine(DoSetUpGame(level, mode, () =>
+        {
+            if (mode != GameMode.Block && mode != GameMode.Dirodod) BackGroundManager.Instance?.Set(mode);
+            else BackGroundManager.Instance?.Set(MenuBackground(level));
+            home?.Hide();
+        }));
     }
 
     /// <summary>Backgrounds 1–4, changing every five levels.</summary>
@@ -130,24 +135,36 @@ public sealed class Controller : Component
     public void PrepareLevel(int level, GameMode mode)
     {
         SoundManager.Instance?.PlaySFX(SFX.openGame, OpenGameVolume, 0f);
-        StartCoroutine(DoSetUpGame(level, mode));
+        StartCoroutine(DoSetUpGame(level, mode, null));
     }
 
-    private IEnumerator DoSetUpGame(int level, GameMode mode)
+    private IEnumerator DoSetUpGame(int level, GameMode mode, Action? behindCover)
     {
         yield return new WaitForSeconds(CoverDelay);
+        yield return DoCovered(() =>
+        {
+            behindCover?.Invoke();
+            GameController.Instance?.SetUp(level, mode, false, true);
+        }, LevelCoverFadeIn);
+    }
+
+    /// <summary>Runs a change of screen behind the cover: it fades in, the change happens unseen, it fades out.</summary>
+    public void Covered(Action change, float fadeInSeconds) => StartCoroutine(DoCovered(change, fadeInSeconds));
+
+    private IEnumerator DoCovered(Action change, float fadeInSeconds)
+    {
         var cover = CoverImage();
         loading?.SetActive(true);
         float alpha = 0f;
         SetCover(cover, 0f);
         while (alpha < 1f)
         {
-            alpha += Time.deltaTime;
+            alpha += Time.deltaTime / fadeInSeconds;
             SetCover(cover, alpha);
             yield return null;
         }
         SetCover(cover, 1f);
-        GameController.Instance?.SetUp(level, mode, false, true);
+        change();
         yield return new WaitForSeconds(CoverHold);
         while (alpha > 0f)
         {

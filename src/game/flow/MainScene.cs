@@ -69,6 +69,7 @@ public static class MainScene
         ResultBuilder.BuildHeartPanel(panels);
         HudBuilder.BuildRewardEffect(canvas.transform, ResultBuilder.CoinTarget(result));
         WireCoinCounters(canvas);
+        MenuParts.Cover(controller.loading.transform);
     }
 
     /// <summary>Every coin and gem counter on the screens follows the coin manager, starting from the stored counts.</summary>

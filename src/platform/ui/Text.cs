@@ -29,6 +29,8 @@ public enum FontStyle { Normal, Bold, Italic, BoldAndItalic }
 public sealed class Text : Graphic
 {
     public const int DefaultFontSize = 14;
+    /// <summary>The smallest size a label that fits itself to its box goes down to, in canvas units at the 1080x1920 reference.</summary>
+    public const int MinimumFitSize = 30;
 
     public string text = "";
     /// <summary>The font's name; null or empty means the game's default font.</summary>

@@ -25,8 +25,9 @@ public sealed class TouchPinTests : PinTest
         if (!pulls)
         {
             runner.Run(3);
-            Assert.NotEqual(0f, pin.pinTransform!.localRotationZ); // it shakes in place
-            Assert.Equal(Centre, Flat(pin.box!.transform.position));
+            Assert.NotEqual(0f, pin.pinTransform!.localRotationZ); // it shakes
+            runner.Run(30);
+            Assert.Equal(Centre, Flat(pin.box!.transform.position)); // back at rest, if the finger had drawn it out
         }
     }
 
@@ -152,5 +153,84 @@ public sealed class TouchPinTests : PinTest
         Assert.InRange(angles.Max(), 1.3f, TouchPin.ShakeDegrees);
         Assert.InRange(angles.Min(), -TouchPin.ShakeDegrees, -1.3f);
         Assert.Equal(0f, angles[^1]);
+    }
+
+    private void Hold(Vector2 at)
+    {
+        runner.Pointer.Press(Screen(at));
+        runner.Step();
+    }
+
+    private void MoveFinger(Vector2 to, int frames = 4)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            runner.Pointer.Move(Screen(to));
+            runner.Step();
+        }
+    }
+
+    private static float Out(TouchPin pin) => Flat(pin.box!.transform.position).Y - Centre.Y;
+
+    [Fact]
+    public void A_held_pin_follows_the_finger_along_its_axis_up_to_a_quarter_of_its_pull_and_back()
+    {
+        var pin = PlacePin(Centre);
+        float limit = TouchPin.HoldShare * Vector2.Distance(Flat(pin.from!.position), Flat(pin.to!.position));
+        Hold(Centre);
+
+        MoveFinger(Centre + new Vector2(0, 0.3f));
+        Assert.Equal(0.3f, Out(pin), 3);
+        MoveFinger(Centre + new Vector2(0, 3f));
+        Assert.Equal(limit, Out(pin), 3);
+        MoveFinger(Centre + new Vector2(1f, 0.5f)); // only the way along the axis counts
+        Assert.Equal(0.5f, Out(pin), 3);
+        MoveFinger(Centre - new Vector2(0, 1f));    // never into the level
+        Assert.Equal(0f, Out(pin), 3);
+        Assert.False(pin.isMoving);
+    }
+
+    [Fact]
+    public void A_pin_let_go_without_a_pull_glides_back_to_rest()
+    {
+        var pin = PlacePin(Centre);
+        Hold(Centre);
+        MoveFinger(Centre + new Vector2(0, 0.6f));
+        MoveFinger(Centre + new Vector2(2f, 0.6f)); // ends square to the axis: no pull
+        runner.Pointer.Release();
+        runner.Step();
+        Assert.False(pin.isMoving);
+        Assert.True(Out(pin) > 0f);
+
+        runner.RunSeconds(0.5f);
+        Assert.Equal(0f, Out(pin), 4);
+        Assert.False(pin.pin!.canDetect);
+    }
+
+    [Fact]
+    public void A_held_pin_stops_and_shakes_at_a_pin_in_its_way_and_its_pull_jams()
+    {
+        var pin = PlacePin(Centre, rotation: -90f);   // pulls to the right; its tip stands at x = 1.65
+        PlacePin(new Vector2(2.1f, -2.5f), name: "Blocker");
+        Hold(Centre);
+        var tip = new List<float>();
+        for (int i = 1; i <= 9; i++)
+        {
+            MoveFinger(Centre + new Vector2(0.1f * i, 0), 1);
+            tip.Add(Flat(pin.box!.transform.position).X);
+        }
+        runner.Run(3);
+        Assert.NotEqual(0f, pin.pinTransform!.localRotationZ); // the jam's shake
+        float stopped = Flat(pin.box!.transform.position).X;
+        Assert.InRange(stopped, 0.1f, 0.35f);                 // clear of the blocker, whose edge is 0.45 out
+        Assert.True(tip.Max() < 0.5f);
+
+        runner.Pointer.Release();
+        runner.Step();
+        Assert.True(pin.isMoving);
+        Assert.True(pin.isJam);
+        Assert.True(runner.RunUntil(() => !pin.isMoving, 300));
+        Assert.Equal(Flat(pin.from!.position), Flat(pin.box.transform.position));
+        Assert.False(pin.IsPassed());
     }
 }

@@ -281,9 +281,10 @@ public static class BackgroundPainters
         }
         c.Fill(Path.Rect(ground.X - 120, ground.Y - 110, 240, 110), wall);
         for (int i = 0; i < 8; i++) c.Fill(Path.Rect(ground.X - 120 + i * 32, ground.Y - 126, 18, 18), wall);
-        Tower(-130, 60, 190);
-        Tower(130, 60, 190);
-        Tower(0, 80, 250);
+        // The middle spire's flag stays below the home screen's title and tagline.
+        Tower(-130, 60, 160);
+        Tower(130, 60, 160);
+        Tower(0, 80, 196);
         var gate = new Path().MoveTo(ground.X - 30, ground.Y).LineTo(ground.X - 30, ground.Y - 50).CubicTo(ground.X - 30, ground.Y - 90, ground.X + 30, ground.Y - 90, ground.X + 30, ground.Y - 50).LineTo(ground.X + 30, ground.Y).Close();
         c.Fill(gate, Tone.Hex("#6B4A7A"));
     }

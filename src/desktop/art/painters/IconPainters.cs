@@ -27,12 +27,15 @@ public static class IconPainters
         Icon("sound_off", c => Speaker(c, on: false));
         Icon("music_on", c => Music(c, on: true));
         Icon("music_off", c => Music(c, on: false));
-        Icon("vibration", Vibration);
+        Icon("vibration", c => Vibration(c, on: true));
+        Icon("vibration_off", c => Vibration(c, on: false));
         Icon("language", Globe);
         Icon("share", Share);
         Icon("iq", Brain);
         Icon("sparkle", c => Sparkle(c, new Vector2(64, 64), 56));
-        Icon("stats", Stats);
+        Icon("stats", c => Stats(c, on: true));
+        Icon("stats_off", c => Stats(c, on: false));
+        Icon("sparkle_off", SparkleOff);
     }
 
     public static void Heart(Raster c, float cx, float cy, float r, Color color)
@@ -71,6 +74,18 @@ public static class IconPainters
             .QuadTo(at.X, at.Y, at.X + r * 0.7f, at.Y).QuadTo(at.X, at.Y, at.X, at.Y + r)
             .QuadTo(at.X, at.Y, at.X - r * 0.7f, at.Y).QuadTo(at.X, at.Y, at.X, at.Y - r).Close();
         c.Fill(star, Color.white);
+    }
+
+    /// <summary>The twinkle dimmed and crossed out: effects turned down.</summary>
+    private static void SparkleOff(Raster c)
+    {
+        var at = new Vector2(64, 64);
+        const float r = 50f;
+        var star = new Path().MoveTo(at.X, at.Y - r)
+            .QuadTo(at.X, at.Y, at.X + r * 0.7f, at.Y).QuadTo(at.X, at.Y, at.X, at.Y + r)
+            .QuadTo(at.X, at.Y, at.X - r * 0.7f, at.Y).QuadTo(at.X, at.Y, at.X, at.Y - r).Close();
+        Cartoon.Part(c, star, Palette.Grey, Line, gloss: 0.3f);
+        Cross(c, new Vector2(100, 100), 18);
     }
 
     private static void Gear(Raster c)
@@ -175,12 +190,17 @@ public static class IconPainters
             c.Line(at + a, at + b, r * 0.55f, Palette.Red);
     }
 
-    private static void Vibration(Raster c)
+    private static void Vibration(Raster c, bool on)
     {
         var phone = Path.RoundRect(40, 14, 48, 100, 10);
-        Cartoon.Part(c, phone, Palette.Iron, Line, gloss: 0.3f);
-        Cartoon.Flat(c, Path.RoundRect(47, 24, 34, 72, 4), Palette.WaterLight, 0f);
+        Cartoon.Part(c, phone, on ? Palette.Iron : Palette.Grey, Line, gloss: 0.3f);
+        Cartoon.Flat(c, Path.RoundRect(47, 24, 34, 72, 4), on ? Palette.WaterLight : Tone.Lighter(Palette.Grey, 0.4f), 0f);
         c.Fill(Path.Circle(64, 104, 4), Palette.Steel);
+        if (!on)
+        {
+            Cross(c, new Vector2(100, 100), 18);
+            return;
+        }
         foreach (var side in new[] { -1f, 1f })
         {
             var zig = new Path().MoveTo(64 + side * 36, 34).LineTo(64 + side * 46, 46).LineTo(64 + side * 36, 58)
@@ -191,12 +211,14 @@ public static class IconPainters
     }
 
     /// <summary>A bar chart on a base line: the play statistics switch.</summary>
-    private static void Stats(Raster c)
+    /// <summary>A bar chart; greyed and crossed out when play statistics are off.</summary>
+    private static void Stats(Raster c, bool on)
     {
         (float x, float height, Color color)[] bars = [(22, 40, Palette.Orange), (52, 66, Palette.Water), (82, 92, Palette.Green)];
         foreach (var (x, height, color) in bars)
-            Cartoon.Part(c, Path.RoundRect(x, 108 - height, 24, height, 5), color, Line, gloss: 0.3f);
+            Cartoon.Part(c, Path.RoundRect(x, 108 - height, 24, height, 5), on ? color : Palette.Grey, Line, gloss: 0.3f);
         c.Line(12, 110, 116, 110, 8f, Palette.Iron);
+        if (!on) Cross(c, new Vector2(100, 100), 18);
     }
 
     private static void Globe(Raster c)

@@ -19,8 +19,11 @@ public sealed class HeartIcon : Component
     {
         HeartManager.onUpdate += OnUpdate;
         HeartManager.onUpdateTime += OnUpdateTime;
+        Localization.AddLanguageSwitchListener(OnLanguageChanged);
         subscribed = true;
     }
+
+    private void OnLanguageChanged() => OnUpdateTime(HeartManager.Instance?.GetTimeLeft() ?? TimeSpan.Zero);
 
     // The manager's events are static: a destroyed icon must leave them.
     protected override void OnDestroy()
@@ -28,6 +31,7 @@ public sealed class HeartIcon : Component
         if (!subscribed) return;
         HeartManager.onUpdate -= OnUpdate;
         HeartManager.onUpdateTime -= OnUpdateTime;
+        Localization.RemoveLanguageSwitchListener(OnLanguageChanged);
         subscribed = false;
     }
 

@@ -239,20 +239,23 @@ public sealed class MasterAdsController : Component
     }
 
     /// <summary>
-    /// Seconds since the stored clock. A clock far in the future (the device's date was set back) would block the
-    /// time rule until that date comes round again, so it restarts the interval from now instead.
+    /// Seconds since the stored clock, never less than zero. After a rewarded video the clock stands a little
+    /// ahead of now (the bonus), which counts as no time passed yet. A clock further ahead than that (the
+    /// device's date was set back) would block the time rule until that date came round again, so it restarts
+    /// the interval from now instead.
     /// </summary>
-    private double SecondsSinceLastAd()
+    public double SecondsSinceLastAd()
     {
         var now = Clock.Current.Now;
         var since = PlayerPrefs.HasKey(PrefInfo.TimeToShowAdsKey) ? PrefInfo.GetTime(PrefInfo.TimeToShowAdsKey) : NoAdYet;
         double seconds = (now - since).TotalSeconds;
         if (seconds < -adSetting_time_reward - 1)
         {
+            Log.Warning(string.Create(CultureInfo.InvariantCulture, $"the stored interstitial clock is {-seconds:0} s ahead of now; the interval restarts"));
             PrefInfo.SetTime(PrefInfo.TimeToShowAdsKey, now);
             return 0;
         }
-        return seconds;
+        return Math.Max(0, seconds);
     }
 
     /// <summary>An adapter reports the end of an interstitial: shown and closed, or not shown at all.</summary>
@@ -284,10 +287,14 @@ public sealed class MasterAdsController : Component
         PlayerPrefs.SetInt(CountGameKey, 0);
     }
 
-    /// <summary>A rewarded video was shown: the next interval starts later and lasts longer.</summary>
+    /// <summary>
+    /// A rewarded video was shown. It counts as the last advertisement: the levels started before it no longer
+    /// count towards an interstitial, and the next interval starts later and lasts longer.
+    /// </summary>
     public void SetRewardUser()
     {
         isReward = true;
+        ResetCountGame();
         PrefInfo.SetTime(PrefInfo.TimeToShowAdsKey, Clock.Current.Now.AddSeconds(adSetting_time_reward));
     }
 

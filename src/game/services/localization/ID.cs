@@ -15,6 +15,16 @@ public static class ID
 
     public static class Common
     {
+        public const string AdMark = "/Common/AdMark";
+        public const string AdTitle = "/Common/AdTitle";
+        public const string AdBanner = "/Common/AdBanner";
+        public const string AdCanCloseIn = "/Common/AdCanCloseIn";
+        public const string AdCloseToContinue = "/Common/AdCloseToContinue";
+        public const string AdEscNoReward = "/Common/AdEscNoReward";
+        public const string AdPlayFree = "/Common/AdPlayFree";
+        public const string AdRewardEarned = "/Common/AdRewardEarned";
+        public const string AdRewardIn = "/Common/AdRewardIn";
+        public const string AdTagline = "/Common/AdTagline";
         public const string AvailableNextUpdateText = "/Common/AvailableNextUpdateText";
         public const string BankText = "/Common/BankText";
         public const string BrainQuestText = "/Common/BrainQuestText";
@@ -26,9 +36,11 @@ public static class ID
         public const string ContinueText = "/Common/ContinueText";
         public const string FinishedText = "/Common/FinishedText";
         public const string FreeText = "/Common/FreeText";
+        public const string GeneralHintText = "/Common/GeneralHintText";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
+        public const string KeepPlayingText = "/Common/KeepPlayingText";
         public const string LevelText = "/Common/LevelText";
         public const string LockedText = "/Common/LockedText";
         public const string MessageText = "/Common/MessageText";
@@ -51,6 +63,8 @@ public static class ID
         public const string ProfileNameText = "/Common/ProfileNameText";
         public const string ProfileSavedText = "/Common/ProfileSavedText";
         public const string RequestSentText = "/Common/RequestSentText";
+        public const string QuitQuestionText = "/Common/QuitQuestionText";
+        public const string QuitText = "/Common/QuitText";
         public const string Resume = "/Common/Resume";
         public const string SelectHeroText = "/Common/SelectHeroText";
         public const string ShareFailedText = "/Common/ShareFailedText";

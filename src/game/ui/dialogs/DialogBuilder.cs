@@ -54,11 +54,12 @@ public static class DialogBuilder
         var panel = go.AddComponent<SettingPanel>();
         const float firstRow = 535f;
 
-        (panel.unmuteObj, panel.muteObj) = SettingRow(window, "Sound", firstRow, "icon/sound_on", Loc.ID.Settings.SoundText, panel.Sound);
-        (panel.unmuteMusicObj, panel.muteMusicObj) = SettingRow(window, "Music", firstRow - Row, "icon/music_on", Loc.ID.Settings.MusicText, panel.Music);
-        (panel.vibrationObj, panel.unVibrationObj) = SettingRow(window, "Vibration", firstRow - Row * 2, "icon/vibration", Loc.ID.Settings.VibrationText, panel.Vibration);
-        (panel.lowObj, panel.highObj) = SettingRow(window, "LowGraphics", firstRow - Row * 3, "icon/sparkle", Loc.ID.Settings.LowGraphicsText, panel.LowSettings);
-        (panel.analyticsOnObj, panel.analyticsOffObj) = SettingRow(window, "Analytics", firstRow - Row * 4, "icon/stats", Loc.ID.Settings.AnalyticsText, panel.Analytics);
+        (panel.unmuteObj, panel.muteObj) = SettingRow(window, "Sound", firstRow, "icon/sound_on", "icon/sound_off", Loc.ID.Settings.SoundText, panel.Sound);
+        (panel.unmuteMusicObj, panel.muteMusicObj) = SettingRow(window, "Music", firstRow - Row, "icon/music_on", "icon/music_off", Loc.ID.Settings.MusicText, panel.Music);
+        (panel.vibrationObj, panel.unVibrationObj) = SettingRow(window, "Vibration", firstRow - Row * 2, "icon/vibration", "icon/vibration_off", Loc.ID.Settings.VibrationText, panel.Vibration);
+        // The switch reads "On" when low quality is on, which is when the effects' sparkle is off.
+        (panel.lowObj, panel.highObj) = SettingRow(window, "LowGraphics", firstRow - Row * 3, "icon/sparkle_off", "icon/sparkle", Loc.ID.Settings.LowGraphicsText, panel.LowSettings);
+        (panel.analyticsOnObj, panel.analyticsOffObj) = SettingRow(window, "Analytics", firstRow - Row * 4, "icon/stats", "icon/stats_off", Loc.ID.Settings.AnalyticsText, panel.Analytics);
 
         TextButton(window.transform, "LanguageButton", new Vector2(0f, -425f), new Vector2(620f, 150f), "blue",
             Loc.ID.Settings.LanguageText, () => LanguagePanel.Instance?.SetUp(false), "icon/language");
@@ -126,9 +127,9 @@ public static class DialogBuilder
         var (go, window) = Dialog(parent, "QuitPanel", new Vector2(860f, 820f), Loc.ID.Common.MessageText);
         var panel = go.AddComponent<QuitPanel>();
         Picture(window.transform, "Icon", new Vector2(0f, 170f), new Vector2(170f, 170f), "icon/home");
-        panel.messageText = Label(window.transform, "Message", new Vector2(0f, 10f), new Vector2(720f, 120f), null, BodySize, Ink);
-        TextButton(window.transform, "QuitButton", new Vector2(-190f, -200f), new Vector2(340f, 150f), "red", Loc.ID.Common.OkText, panel.Quit);
-        TextButton(window.transform, "StayButton", new Vector2(190f, -200f), new Vector2(340f, 150f), "green", Loc.ID.Common.CloseText, panel.Close);
+        panel.messageText = Label(window.transform, "Message", new Vector2(0f, 10f), new Vector2(720f, 120f), Loc.ID.Common.QuitQuestionText, BodySize, Ink);
+        TextButton(window.transform, "QuitButton", new Vector2(-195f, -200f), new Vector2(350f, 150f), "red", Loc.ID.Common.QuitText, panel.Quit);
+        TextButton(window.transform, "StayButton", new Vector2(195f, -200f), new Vector2(350f, 150f), "green", Loc.ID.Common.KeepPlayingText, panel.Close);
         CloseButton(window, panel.Close);
         return panel;
     }
@@ -144,14 +145,20 @@ public static class DialogBuilder
         return panel;
     }
 
-    /// <summary>An icon, a label and an on/off switch across the window; returns the switch's faces.</summary>
-    private static (GameObject on, GameObject off) SettingRow(RectTransform window, string name, float y, string icon, string textId, Action onClick)
+    /// <summary>
+    /// An icon, a label and an on/off switch across the window; returns the switch's faces. Each face carries
+    /// its own picture of the icon, so the icon turns to its "off" picture with the switch.
+    /// </summary>
+    private static (GameObject on, GameObject off) SettingRow(RectTransform window, string name, float y, string onIcon, string offIcon, string textId, Action onClick)
     {
         var row = Element(window.transform, name + "Row", new Vector2(0f, y), new Vector2(760f, 160f));
-        Picture(row.transform, "Icon", new Vector2(-300f, 0f), new Vector2(130f, 130f), icon);
         var label = Label(row.transform, "Label", new Vector2(-60f, 0f), new Vector2(330f, 90f), textId, BodySize, Ink);
         label.alignment = TextAnchor.MiddleLeft;
-        var (_, on, off) = Switch(row.transform, "Switch", new Vector2(250f, 0f), onClick);
+        var switchAt = new Vector2(250f, 0f);
+        var (_, on, off) = Switch(row.transform, "Switch", switchAt, onClick);
+        var iconAt = new Vector2(-300f, 0f) - switchAt;
+        Picture(on.transform, "Icon", iconAt, new Vector2(130f, 130f), onIcon);
+        Picture(off.transform, "Icon", iconAt, new Vector2(130f, 130f), offIcon);
         return (on, off);
     }
 }

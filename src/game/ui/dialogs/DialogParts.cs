@@ -88,7 +88,7 @@ public static class DialogParts
         text.color = color;
         text.alignment = TextAnchor.MiddleCenter;
         text.resizeTextForBestFit = true;
-        text.resizeTextMinSize = Math.Max(12, fontSize / 2);
+        text.resizeTextMinSize = Math.Min(fontSize, Math.Max(Text.MinimumFitSize, fontSize / 2));
         text.resizeTextMaxSize = fontSize;
         text.raycastTarget = false;
         if (textId != null) rt.gameObject.AddComponent<LocalizedText>().id = textId;

@@ -64,10 +64,20 @@ public sealed class SettingPanel : Panel
         isLowSettings = PlayerPrefs.GetInt(PrefInfo.LowSettingsKey, 0) == 1;
         Indicate(lowObj, highObj, isLowSettings);
         if (isLowSettings) SetResolution(w / 2, h / 2);
-        if (version != null) version.text = Localization.Get(Loc.ID.Settings.VersionText) + " " + GameVersion.Text;
+        WriteVersion();
+        Localization.AddLanguageSwitchListener(WriteVersion);
     }
 
-    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
+    protected override void OnDestroy()
+    {
+        Localization.RemoveLanguageSwitchListener(WriteVersion);
+        SingleInstance.Release(ref instance, this);
+    }
+
+    private void WriteVersion()
+    {
+        if (version != null) version.text = Localization.Get(Loc.ID.Settings.VersionText) + " " + GameVersion.Text;
+    }
 
     /// <summary>Opens over the level, which stands still until the panel closes.</summary>
     public void SetUp()

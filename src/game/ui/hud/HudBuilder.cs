@@ -44,7 +44,7 @@ public static class HudBuilder
             () => SettingPanel.Instance?.SetUp()).gameObject;
         hud.heartBtnObj = IconButton(bottom.transform, "HeartButton", new Vector2(0f, 0f), ButtonSide, "red", "icon/heart",
             () => HeartPanel.Instance?.SetUp()).gameObject;
-        hud.skipBtnObj = TextButton(bottom.transform, "SkipButton", new Vector2(320f, 0f), new Vector2(330f, 150f), "green",
+        hud.skipBtnObj = TextButton(bottom.transform, "SkipButton", new Vector2(330f, 0f), new Vector2(390f, 150f), "green",
             Loc.ID.Result.SkipText, hud.Skip, "icon/video").gameObject;
 
         hud.scrollBar = BuildScrollBar(hud, go.transform);

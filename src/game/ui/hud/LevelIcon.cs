@@ -2,7 +2,10 @@ using Tamblin.Platform;
 
 namespace Tamblin;
 
-/// <summary>The icon of a progress mark: for the current level, what it is about; for the others, a random one.</summary>
+/// <summary>
+/// The icon of a progress mark: for the current level, what it is about; for the others, one of the first
+/// three picked by the level's number, so a level's mark looks the same on every screen that shows it.
+/// </summary>
 public static class LevelIcon
 {
     public const int Gold = 0;
@@ -27,5 +30,5 @@ public static class LevelIcon
         _ => throw new InvalidOperationException($"level '{map.name}' ({map.GetType().Name}) is not a pin-pulling level; its contents are not sorted"),
     };
 
-    public static int Random() => GameRandom.Range(0, RandomCount);
+    public static int ForLevel(int level) => (int)((uint)level * 2654435761u >> 16) % RandomCount;
 }

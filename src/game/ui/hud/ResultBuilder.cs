@@ -28,12 +28,12 @@ public static class ResultBuilder
         (panel.marks, panel.progressBar) = Strip(w, new Vector2(0f, 330f), "highlight", "state", "icon", "tick");
 
         Picture(w, "IqIcon", new Vector2(-200f, 170f), new Vector2(100f, 100f), "icon/iq");
-        panel.iqText = Label(w, "IQ", new Vector2(60f, 170f), new Vector2(420f, 90f), null, TitleSize, Ink);
+        panel.iqText = Label(w, "IQ", new Vector2(80f, 170f), new Vector2(420f, 90f), null, TitleSize, Ink);
         panel.iqText.fontStyle = FontStyle.Bold;
         panel.iqText.alignment = TextAnchor.MiddleLeft;
 
         Picture(w, "CoinIcon", new Vector2(-200f, 40f), new Vector2(110f, 110f), "icon/coin");
-        panel.earnedCoinText = Label(w, "EarnedCoin", new Vector2(60f, 40f), new Vector2(420f, 100f), null, TitleSize + 8, ScreenParts.Gold);
+        panel.earnedCoinText = Label(w, "EarnedCoin", new Vector2(80f, 40f), new Vector2(420f, 100f), null, TitleSize + 8, ScreenParts.Gold);
         panel.earnedCoinText.fontStyle = FontStyle.Bold;
         panel.earnedCoinText.alignment = TextAnchor.MiddleLeft;
 
@@ -124,7 +124,8 @@ public static class ResultBuilder
     private static GameObject PlusHeart(Transform parent, Vector2 position)
     {
         var button = IconButton(parent, "PlusHeart", position, 96f, "green", "icon/heart", () => HeartPanel.Instance?.SetUp());
-        var plus = Label(button.transform, "Plus", new Vector2(26f, -24f), new Vector2(50f, 50f), null, 44, Light);
+        // The "+" stands on the heart itself, so it reads as one sign and never runs off the picture.
+        var plus = Label(button.transform, "Plus", new Vector2(0f, 6f), new Vector2(50f, 50f), null, 44, Light);
         plus.text = "+";
         plus.fontStyle = FontStyle.Bold;
         return button.gameObject;
@@ -145,7 +146,7 @@ public static class ResultBuilder
         var playText = play.transform.Find("Label")!.GetComponent<Text>()!;
         playText.lineSpacing = 0.9f;
         panel.playText = playText;
-        CloseButton(window, panel.PlayNormalLevel);
+        CloseButton(window, panel.ToHome);
         return Join(panels, go, panel);
     }
 

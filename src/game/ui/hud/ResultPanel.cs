@@ -17,6 +17,7 @@ public sealed class ResultPanel : Panel
     public const float FireworkVolume = 0.5f;
     public const float AdOfferChance = 0.9f;
     public const float IqStep = 0.1f;          // of the way to the IQ, per frame
+    public const float NextCoverFadeIn = 0.35f; // s
     public const float IqPulseStep = 0.15707964f; // rad per frame
     public const float IqPulseSize = 7f;       // the label swells by 1/7
     public const float TickTop = 1.2f;         // the tick pops to this scale, then settles at 1
@@ -80,7 +81,6 @@ public sealed class ResultPanel : Panel
         EffectManager.Instance?.PlayFireWork();
         StartCoroutine(CountIQ());
         plusHeartObj?.SetActive(true);
-        MasterControl.Instance?.ShowInterstitialAd(null);
     }
 
     private static void PlayCoinClip()
@@ -148,7 +148,7 @@ public sealed class ResultPanel : Panel
                     icon.gameObject.SetActive(false);
                 }
             }
-            else icon.sprite = (e < p ? hud.iconSprites : hud.iconDisableSprites)[LevelIcon.Random()];
+            else icon.sprite = (e < p ? hud.iconSprites : hud.iconDisableSprites)[LevelIcon.ForLevel(level - p + e)];
             icon.color = e <= p ? Color.white : ScreenParts.ComingIcon;
         }
         if (p >= marks.Length) yield break;
@@ -195,12 +195,25 @@ public sealed class ResultPanel : Panel
         }
     }
 
+    // The win screen's interstitial is asked for as the player leaves it, not as it opens: shown at once it
+    // covered the result before the player had seen it.
     public void Next()
     {
         if (!canClick) return;
         canClick = false;
-        Close();
-        GameController.Instance?.NextLevel();
+        // The next level comes up behind the cover, so this screen never fades over it.
+        Covered(() =>
+        {
+            Close();
+            MasterControl.Instance?.ShowInterstitialAd(null);
+            GameController.Instance?.NextLevel();
+        });
+    }
+
+    private static void Covered(Action change)
+    {
+        if (Controller.Instance is { } controller) controller.Covered(change, NextCoverFadeIn);
+        else change();
     }
 
     public void Retry()
@@ -217,6 +230,7 @@ public sealed class ResultPanel : Panel
         if (!canClick) return;
         canClick = false;
         Close();
+        MasterControl.Instance?.ShowInterstitialAd(null);
         GameController.Instance?.Close();
     }
 

@@ -134,7 +134,7 @@ public sealed class ResultPanelFail : Panel
                     state.sprite = currentSprite;
                     icon.sprite = hud!.iconSprites[LevelIcon.Of(LevelManager.Instance?.selectedLevelMap)];
                 }
-                else icon.sprite = (e < p ? hud!.iconSprites : hud!.iconDisableSprites)[LevelIcon.Random()];
+                else icon.sprite = (e < p ? hud!.iconSprites : hud!.iconDisableSprites)[LevelIcon.ForLevel(level - p + e)];
                 icon.color = e <= p ? Color.white : ScreenParts.ComingIcon;
             }
         }

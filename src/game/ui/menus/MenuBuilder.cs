@@ -13,6 +13,12 @@ namespace Tamblin;
 public static class MenuBuilder
 {
     public const string Title = "Tamblin";
+    private const int GameNameSize = 200;
+    private const float TitleOutlineWidth = 8f; // canvas units
+    private static readonly Vector2 TitleBox = new(1000f, 250f);
+    private static readonly Color TitleGold = new(1f, 0.8f, 0.18f);
+    private static readonly Color TitleOutline = new(0.26f, 0.1f, 0.4f);
+    private static readonly Color TitleShadow = new(0.12f, 0.04f, 0.22f, 0.5f);
 
     /// <summary>The picture of each challenge mode, by mode − 1.</summary>
     public static readonly string[] ModePictures = { "piece/chest_closed", "dragon/head", "spider/body", "piece/gem", "icon/iq" };
@@ -36,9 +42,16 @@ public static class MenuBuilder
         IconButton(c, "ShopButton", new Vector2(270f, 850f), 150f, "orange", "hero/0/head", home.OpenShop);
         IconButton(c, "SettingsButton", new Vector2(430f, 850f), 150f, "blue", "icon/settings", home.OpenSettings);
 
-        var shadow = Label(c, "TitleShadow", new Vector2(8f, 582f), new Vector2(1000f, 250f), null, 200, new Color(0.2f, 0.08f, 0.3f, 0.55f));
-        var title = Label(c, "Title", new Vector2(0f, 592f), new Vector2(1000f, 250f), null, 200, MenuParts.Gold);
-        foreach (var t in new[] { shadow, title })
+        // The name stands out of the pale sky by a thick dark outline (eight offset copies) and a drop shadow.
+        var titleAt = new Vector2(0f, 592f);
+        var titles = new List<Text> { Label(c, "TitleShadow", titleAt + new Vector2(10f, -14f), TitleBox, null, GameNameSize, TitleShadow) };
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.Tau / 8f;
+            titles.Add(Label(c, "TitleOutline" + i, titleAt + TitleOutlineWidth * new Vector2(MathF.Cos(a), MathF.Sin(a)), TitleBox, null, GameNameSize, TitleOutline));
+        }
+        titles.Add(Label(c, "Title", titleAt, TitleBox, null, GameNameSize, TitleGold));
+        foreach (var t in titles)
         {
             t.text = Title;
             t.fontStyle = FontStyle.Bold;
@@ -56,7 +69,8 @@ public static class MenuBuilder
         TextButton(c, "LevelsButton", new Vector2(-235f, -160f), new Vector2(440f, 150f), "blue", Loc.ID.Common.LevelText, home.OpenLevels, "ui/level_current");
         var iq = TextButton(c, "IQButton", new Vector2(235f, -160f), new Vector2(440f, 150f), "purple", Loc.ID.Common.Mode5, home.OpenIQPanel, "icon/iq");
         home.iqButton = iq.gameObject;
-        home.iqLock = Picture(iq.transform, "Lock", new Vector2(196f, 52f), new Vector2(86f, 86f), "ui/lock").gameObject;
+        // The padlock hangs on the button's top corner, above the label's line.
+        home.iqLock = Picture(iq.transform, "Lock", new Vector2(200f, 80f), new Vector2(78f, 78f), "ui/lock").gameObject;
 
         Pill(c, "ChallengeTitleBack", new Vector2(0f, -345f), new Vector2(420f, 96f));
         Label(c, "ChallengeTitle", new Vector2(0f, -343f), new Vector2(380f, 72f), Loc.ID.Common.ChallengeText, 58, MenuParts.Gold).fontStyle = FontStyle.Bold;

@@ -71,8 +71,9 @@ public static class MenuParts
         card.iconSprites = pictures;
         card.disableSprites = pictures;
         card.panelImg = button.GetComponent<Image>();
-        card.img = Picture(button.transform, "Picture", new Vector2(0f, 30f), new Vector2(150f, 150f), pictures[(int)mode - 1]);
-        var title = Label(button.transform, "Name", new Vector2(0f, 122f), new Vector2(210f, 56f), ModeNameId(mode), 40, Light);
+        card.img = Picture(button.transform, "Picture", new Vector2(0f, 6f), new Vector2(128f, 128f), pictures[(int)mode - 1]);
+        // Room for a long name on two lines, clear of the card's rounded edges.
+        var title = Label(button.transform, "Name", new Vector2(0f, 110f), new Vector2(176f, 70f), ModeNameId(mode), 40, Light);
         title.fontStyle = FontStyle.Bold;
         card.text = Label(button.transform, "State", new Vector2(0f, -98f), new Vector2(210f, 64f), null, 34, Light);
         var badge = Picture(button.transform, "Notice", new Vector2(size.X * 0.5f - 20f, size.Y * 0.5f - 20f), new Vector2(70f, 70f), "icon/sparkle");
@@ -80,6 +81,24 @@ public static class MenuParts
         card.notiObj = badge.gameObject;
         card.panelObj = button.gameObject;
         return card;
+    }
+
+    public const string CoverSprite = "bg/menu";
+
+    /// <summary>
+    /// The picture that covers a change of screen (into a level, on to the next one): the home screen's sky,
+    /// over the whole canvas and above every panel, taking the touches while it is up.
+    /// </summary>
+    public static Image Cover(Transform holder)
+    {
+        (holder.GetComponent<RectTransform>() ?? holder.gameObject.AddComponent<RectTransform>()).Stretch();
+        var rt = Element(holder, "Cover", Vector2.Zero, Vector2.Zero);
+        rt.Stretch();
+        var image = rt.gameObject.AddComponent<Image>();
+        image.sprite = CoverSprite;
+        image.color = Color.clear;
+        holder.SetAsLastSibling();
+        return image;
     }
 
     /// <summary>The vocabulary id of a mode's display name.</summary>

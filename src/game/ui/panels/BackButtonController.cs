@@ -55,10 +55,11 @@ public sealed class BackButtonController : Component
         if (stack.Count > 0 && ReferenceEquals(stack.Peek(), panel)) stack.Pop();
     }
 
-    /// <summary>Closes the newest panel.</summary>
+    /// <summary>Closes the newest panel; with none open over a level being played, pauses it.</summary>
     public void Back()
     {
         if (stack.Count > 0) stack.Pop().OnBack();
+        else GameUI.Instance?.Back();
     }
 
     protected override void Update()

@@ -24,7 +24,7 @@ public sealed class FinishEndlessPanel : Panel
 public sealed class FinishChallengePanel : Panel
 {
     public const float ClipVolume = 1f;
-    public const string PlayTextFormat = "{0}\n<size=25><color=#4C8029>{1} {2}";
+    public const string PlayTextFormat = "{0}\n<size=40><color=#2F5A1B>{1} {2}";
 
     public static FinishChallengePanel? Instance;
 
@@ -80,4 +80,11 @@ public sealed class FinishChallengePanel : Panel
     }
 
     public override void OnBack() => PlayNormalLevel();
+
+    /// <summary>The close button: back to the home screen.</summary>
+    public void ToHome()
+    {
+        Close();
+        GameController.Instance?.Close();
+    }
 }

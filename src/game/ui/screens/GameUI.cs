@@ -22,8 +22,8 @@ public sealed class GameUI : Panel
     public const int QuestSteps = 10;
     public const int XmasHintLevel = 26;
     public const string Level26HintName = "Level26Hint";
-    /// <summary>Shown beside the level's own hint where the vocabulary has no hint text for the level.</summary>
-    public const string GeneralHintId = "/Quest/Hint2";
+    /// <summary>Shown, with the pointing hand, where the level has no hint text of its own.</summary>
+    public const string GeneralHintId = Loc.ID.Common.GeneralHintText;
 
     public static GameUI? Instance;
 
@@ -68,9 +68,26 @@ public sealed class GameUI : Panel
         onScroll = null;
     };
 
-    public override void PostInit() => SingleInstance.Claim(ref Instance, this);
+    public override void PostInit()
+    {
+        SingleInstance.Claim(ref Instance, this);
+        Localization.AddLanguageSwitchListener(OnLanguageChanged);
+    }
 
-    protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
+    protected override void OnDestroy()
+    {
+        Localization.RemoveLanguageSwitchListener(OnLanguageChanged);
+        SingleInstance.Release(ref Instance, this);
+    }
+
+    /// <summary>The language can change over a level (from the pause's settings): its labels follow.</summary>
+    private void OnLanguageChanged()
+    {
+        if (!gameObject.activeSelf || GameController.Instance is not { } game) return;
+        Controller.Instance?.OnLanguageChanged(); // the mode names, whatever order the listeners run in
+        WriteLabels(game.currentLevel, game.currentMode);
+        if (game.currentMode == GameMode.IQ && questionText != null) SetQuestionText("", questionText.color);
+    }
 
     public static void SetCanBack(bool value)
     {
@@ -111,22 +128,25 @@ public sealed class GameUI : Panel
         if (mode != GameMode.Gold) SetScroll(false);
         scrollBar?.SetValueWithoutNotify(0f);
 
+        WriteLabels(level, mode);
+        if (mode == GameMode.Block) DrawProgress(level);
+        CoinManager.Instance?.Hide(-1);
+    }
+
+    private void WriteLabels(int level, GameMode mode)
+    {
         var label = LevelLabel.Padded(level);
-        if (mode != GameMode.Block)
-        {
-            if (challengeLevelText != null) challengeLevelText.text = label;
-            if (modeText != null)
-            {
-                modeText.font = Localization.DefaultFont.family;
-                modeText.text = Controller.MODE_NAMES[(int)mode];
-            }
-        }
-        else
+        if (mode == GameMode.Block)
         {
             if (levelText != null) levelText.text = label;
-            DrawProgress(level);
+            return;
         }
-        CoinManager.Instance?.Hide(-1);
+        if (challengeLevelText != null) challengeLevelText.text = label;
+        if (modeText != null)
+        {
+            modeText.font = Localization.DefaultFont.family;
+            modeText.text = Controller.MODE_NAMES[(int)mode];
+        }
     }
 
     /// <summary>The strip of the level's group of five: finished marks, the current one pulsing, coming ones.</summary>
@@ -162,7 +182,7 @@ public sealed class GameUI : Panel
                     pulse = highlight.GetComponent<Image>()!;
                     icon.sprite = iconSprites[LevelIcon.Of(LevelManager.Instance?.selectedLevelMap)];
                 }
-                else icon.sprite = (i < p ? iconSprites : iconDisableSprites)[LevelIcon.Random()];
+                else icon.sprite = (i < p ? iconSprites : iconDisableSprites)[LevelIcon.ForLevel(g + i)];
                 icon.color = i <= p ? Color.white : ScreenParts.ComingIcon;
             }
             if (progressBar != null) progressBar.fillAmount = finished * MarkStep;
@@ -276,8 +296,9 @@ public sealed class GameUI : Panel
             picture.gameObject.SetActive(true);
             return;
         }
-        var text = Localization.GetEntry(HintId(level, mode)).content;
-        if (string.IsNullOrEmpty(text))
+        var id = HintId(level, mode);
+        var text = Localization.GetEntry(id).content;
+        if (id == GeneralHintId || string.IsNullOrEmpty(text))
         {
             map?.ShowHint();
             text = Localization.Get(GeneralHintId);
@@ -288,7 +309,7 @@ public sealed class GameUI : Panel
     /// <summary>The vocabulary group of the IQ levels' texts, or of every other mode's.</summary>
     private static string Group(GameMode mode) => mode == GameMode.IQ ? "Quest" : "Xmas";
 
-    public static string HintId(int level, GameMode mode) => "/" + Group(mode) + "/Hint" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string HintId(int level, GameMode mode) => LevelHints.IdOf(level, mode);
 
     public void Retry() => GameController.Instance?.Retry();
 
@@ -300,7 +321,13 @@ public sealed class GameUI : Panel
         else GameController.Instance?.Close();
     }
 
-    public void Back() { }
+    /// <summary>The back key over a level being played opens the settings, which pause it until they close.</summary>
+    public void Back()
+    {
+        if (!canBack || !gameObject.activeInHierarchy) return;
+        if (GameController.Instance is not { isLevelDone: false }) return;
+        SettingPanel.Instance?.SetUp();
+    }
 
     public void OnPointerDown()
     {

@@ -70,6 +70,7 @@ public sealed class Home : Panel
     {
         WriteLevel();
         CheckIQModeUnlock();
+        modeButtons?.SetUp();
     }
 
     private void WriteLevel()

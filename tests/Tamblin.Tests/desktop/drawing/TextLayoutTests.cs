@@ -67,12 +67,33 @@ public sealed class TextLayoutTests
     }
 
     [Theory]
-    [InlineData(200f, 40)] // "aaaa bbbb" at 40 is 180 wide: fits on one line
-    [InlineData(100f, 22)] // two lines of 4 characters: 44 wide per line at 22, two lines 44 tall
-    [InlineData(10f, 8)] // never fits: the minimum
-    public void BestFitPicksTheLargestSizeThatFits(float width, int expected)
+    [InlineData(200f, 40, TextLayout.FitResult.Fits)] // "aaaa bbbb" at 40 is 180 wide: fits on one line
+    [InlineData(100f, 22, TextLayout.FitResult.Shrunk)] // two lines of 4 characters: 44 wide per line at 22, two lines 44 tall
+    [InlineData(10f, 8, TextLayout.FitResult.Ellipsized)] // never fits: the minimum
+    public void FitPicksTheLargestSizeThatFits(float width, int expected, TextLayout.FitResult result)
     {
-        var (_, size) = Layout.BestFit(Plain("aaaa bbbb"), Box(width, 45f), 8, 40);
+        var (_, size, how) = Layout.Fit(Plain("aaaa bbbb"), Box(width, 45f), 8, 40);
         Assert.Equal(expected, size);
+        Assert.Equal(result, how);
+    }
+
+    [Theory]
+    // One line (no wrapping asked for): first smaller, down to the minimum.
+    [InlineData("aaaa bbbb", 60f, 30f, 20, "aaaa@0,0 bbbb@32.5,0", 13, TextLayout.FitResult.Shrunk)]
+    // Too long for one line even at the minimum: wrapped, at the largest size that fits on two lines.
+    [InlineData("aaaa bbbb", 40f, 30f, 20, "aaaa@0,0 bbbb@0,15", 15, TextLayout.FitResult.Wrapped)]
+    // Wrapped at the minimum it still runs out of room: the last line that fits ends in an ellipsis.
+    [InlineData("aaaa bbbb cccc", 50f, 15f, 20, "aaaa@0,0 bbbb@25,0 …@45,0", 10, TextLayout.FitResult.Ellipsized)]
+    [InlineData("aaaa bbbb cccc", 48f, 15f, 20, "aaaa@0,0 bbb@25,0 …@40,0", 10, TextLayout.FitResult.Ellipsized)]
+    // A single word wider than the box keeps its start.
+    [InlineData("abcdefghijkl", 40f, 20f, 20, "abcdefg@0,0 …@35,0", 10, TextLayout.FitResult.Ellipsized)]
+    [InlineData("aa", 100f, 30f, 20, "aa@0,0", 20, TextLayout.FitResult.Fits)]
+    public void The_fit_rule_shrinks_then_wraps_then_ends_in_an_ellipsis(string text, float width, float height, int max, string expected, int size, TextLayout.FitResult result)
+    {
+        // Each character is half the size wide; the ellipsis counts as one character.
+        var (pieces, shown, how) = Layout.Fit(Plain(text), Box(width, height, wrap: HorizontalWrapMode.Overflow), 10, max);
+        Assert.Equal(expected, Describe(pieces));
+        Assert.Equal(size, shown);
+        Assert.Equal(result, how);
     }
 }

@@ -59,4 +59,22 @@ public sealed class AdScreenTests
         Assert.False(layout.HitsClose(new System.Numerics.Vector2(centre.X, centre.Y)));
         Assert.False(layout.HitsClose(new System.Numerics.Vector2(270, 480)));
     }
+
+    [Theory]
+    [InlineData("en", AdFormat.Interstitial, 0f, "You can close in 2 s")]
+    [InlineData("de", AdFormat.Rewarded, 0f, "Belohnung in 2 s")]
+    [InlineData("ru", AdFormat.Rewarded, 2.5f, "Награда получена! Закройте, чтобы продолжить")]
+    [InlineData("fr", AdFormat.Interstitial, 2.5f, "Fermez pour continuer")]
+    public void The_stand_in_s_status_line_is_in_the_player_s_language(string language, AdFormat format, float seconds, string shown)
+    {
+        var before = Localization.CurrentLanguage;
+        Localization.SwitchLanguage(language);
+        try
+        {
+            var screen = new AdScreen(format, 2f, autoClose: false);
+            for (float t = 0f; t < seconds; t += Frame) screen.Step(Frame, false, false);
+            Assert.Equal(shown, AdScreenPainter.Status(screen));
+        }
+        finally { Localization.SwitchLanguage(before); }
+    }
 }

@@ -163,4 +163,36 @@ public sealed class AdPacingTests : ServicesTest
         clock.Advance(TimeSpan.FromSeconds(15));
         Assert.True(ads.isAllowShowInter(false));
     }
+
+    [Fact]
+    public void A_rewarded_video_counts_as_the_last_advertisement_so_no_interstitial_follows_it_at_once()
+    {
+        Given(10, 5, 100); // both rules met before the video
+        ads.SetRewardUser();
+
+        Assert.Equal(0, ads.countGame);
+        Assert.False(ads.isAllowShowInter(false));
+        clock.Advance(TimeSpan.FromSeconds(3));
+        Assert.False(ads.isAllowShowInter(false));
+        Assert.Equal(0, ads.SecondsSinceLastAd()); // the bonus still runs: no time has passed, not a negative one
+        Assert.False(Logged(", -")); // "level 9, -4.2 s since the last interstitial" no more
+    }
+
+    [Theory]
+    [InlineData(10)]        // within the bonus a video leaves
+    [InlineData(16)]        // just past it
+    [InlineData(86400)]     // a day ahead: the device's date was set back
+    public void A_stored_clock_in_the_future_never_gives_a_negative_interval(int secondsAhead)
+    {
+        Given(10, 0, -secondsAhead);
+
+        for (int i = 0; i < 4; i++)
+        {
+            Assert.InRange(ads.SecondsSinceLastAd(), 0, double.MaxValue);
+            Assert.False(ads.isAllowShowInter(false));
+            clock.Advance(TimeSpan.FromSeconds(5));
+        }
+        clock.Advance(TimeSpan.FromSeconds(Math.Min(secondsAhead, 16) + 45));
+        Assert.True(ads.isAllowShowInter(false));
+    }
 }

@@ -48,4 +48,42 @@ public sealed class DialogBuilderTests : DialogTest
         Assert.True(settings.muteObj!.activeSelf);
         Assert.False(settings.unmuteObj!.activeSelf);
     }
+
+    [Theory]
+    [InlineData("en", "Quit the game?", "Quit", "Keep playing")]
+    [InlineData("de", "Spiel beenden?", "Beenden", "Weiterspielen")]
+    [InlineData("ru", "Выйти из игры?", "Выйти", "Играть дальше")]
+    public void The_quit_dialog_asks_its_question_and_its_buttons_say_what_they_do(string language, string question, string quit, string stay)
+    {
+        BuildDialogs();
+        Localization.SwitchLanguage(language);
+        QuitPanel.Instance!.SetUp();
+        var window = QuitPanel.Instance.transform.Find("Window")!;
+
+        Assert.Equal(question, QuitPanel.Instance.messageText!.text);
+        Assert.Equal(quit, window.Find("QuitButton/Label")!.GetComponent<Text>()!.text);
+        Assert.Equal(stay, window.Find("StayButton/Label")!.GetComponent<Text>()!.text);
+        Localization.SwitchLanguage("en");
+    }
+
+    [Theory]
+    [InlineData("SoundRow", "icon/sound_on", "icon/sound_off")]
+    [InlineData("MusicRow", "icon/music_on", "icon/music_off")]
+    [InlineData("VibrationRow", "icon/vibration", "icon/vibration_off")]
+    [InlineData("LowGraphicsRow", "icon/sparkle", "icon/sparkle_off")]
+    public void A_settings_icon_turns_to_its_off_picture_with_its_switch(string row, string onPicture, string offPicture)
+    {
+        BuildDialogs();
+        var settings = SettingPanel.Instance!;
+        settings.SetUp();
+        var at = settings.transform.Find("Window/" + row)!;
+        string Shown() => at.GetComponentsInChildren<Image>().Single(i => i.gameObject.name == "Icon").sprite!;
+
+        // Low quality starts off, so its sparkle shows; the others start on.
+        Assert.Equal(onPicture, Shown());
+        at.Find("Switch")!.GetComponent<Button>()!.onClick.Invoke();
+        Assert.Equal(offPicture, Shown());
+        at.Find("Switch")!.GetComponent<Button>()!.onClick.Invoke();
+        Assert.Equal(onPicture, Shown());
+    }
 }

@@ -12,10 +12,29 @@ public class EndScreenTests : ScreenFlowTest
         challenge.SetUp(GameMode.IQ);
         Assert.Equal(challenge.previewSprites[4], challenge.previewImg!.sprite);
         Assert.Equal(Controller.MODE_NAMES[(int)GameMode.IQ], challenge.modeText!.text);
-        Assert.Contains("<size=25><color=#4C8029>Level 3", challenge.playText!.text);
+        Assert.Contains("<size=40><color=#2F5A1B>Level 3", challenge.playText!.text); // readable under the button's first line
         challenge.PlayNormalLevel();
         Assert.Equal(3, Game.currentLevel);
         Assert.Equal(GameMode.Block, Game.currentMode);
+    }
+
+    [Fact]
+    public void The_close_button_of_the_challenge_finished_screen_leads_home_not_into_a_level()
+    {
+        PrefInfo.SetTotalUnlockedLevel(11, GameMode.Block);
+        Start(1, GameMode.Dirodod);
+        Game.FinishLevel();
+        runner.RunSeconds(GameUI.ResultDelay + 0.5f);
+        var challenge = FinishChallengePanel.Instance!;
+        Assert.True(challenge.gameObject.activeSelf);
+
+        challenge.transform.Find("Window/CloseButton")!.GetComponent<Button>()!.onClick.Invoke();
+        runner.RunSeconds(1f);
+
+        Assert.False(challenge.gameObject.activeSelf);
+        Assert.False(Hud.gameObject.activeSelf);
+        Assert.True(Home.Instance!.gameObject.activeSelf);
+        Assert.Equal(GameMode.Dirodod, Game.currentMode); // no normal level was started
     }
 
     [Fact]

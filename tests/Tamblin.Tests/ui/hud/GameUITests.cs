@@ -93,10 +93,33 @@ public class GameUITests : ScreenFlowTest
         Hud.ShowHint();
         videos[0](true);
         Assert.True(PrefInfo.IsHint(1, GameMode.Block));
-        Assert.Equal(Localization.Get("/Xmas/Hint1"), MessagePanel.Instance!.messageText!.text);
+        Assert.Equal(Localization.Get("/Quest/Hint6"), MessagePanel.Instance!.messageText!.text);
         Assert.Equal(Localization.Get(Loc.ID.Common.hintText), MessagePanel.Instance.titleText!.text);
         Hud.ShowHint();
         Assert.Single(videos);
+    }
+
+    [Theory]
+    [InlineData(1, GameMode.Block, "/Quest/Hint6")]     // water onto lava: its own hint
+    [InlineData(7, GameMode.Block, GameUI.GeneralHintId)] // no water in it, so not "/Xmas/Hint7" on gold and water
+    [InlineData(2, GameMode.Dirodod, GameUI.GeneralHintId)]
+    [InlineData(12, GameMode.IQ, "/Quest/Hint12")]
+    [InlineData(12, GameMode.Xmas, "/Xmas/Hint12")]
+    public void A_level_s_hint_is_its_own_or_the_general_one(int level, GameMode mode, string id)
+        => Assert.Equal(id, GameUI.HintId(level, mode));
+
+    [Fact]
+    public void Every_hint_listed_names_a_shipped_level_and_a_text_of_every_language()
+    {
+        var counts = LevelCounts.Load();
+        foreach (var (path, id) in LevelHints.Table())
+        {
+            var parts = path.Split("/Level ");
+            Assert.True(Enum.TryParse<GameMode>(parts[0], out var mode), path);
+            Assert.InRange(int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture), 1, counts[(int)mode]);
+            foreach (var language in Localization.Manager.Languages)
+                Assert.False(string.IsNullOrEmpty(LocalizationManager.FromContent(language.key).GetEntry(id).content), $"{path}: {id} in {language.key}");
+        }
     }
 
     [Fact]
@@ -134,5 +157,70 @@ public class GameUITests : ScreenFlowTest
         Hud.OnPointerUp();
         Assert.True(GameUI.GetTouchUp());
         Assert.False(GameUI.GetTouch());
+    }
+
+    private void PressBack()
+    {
+        runner.Pointer.TapKey(Key.Escape);
+        runner.Step();
+    }
+
+    [Fact]
+    public void The_back_key_in_a_level_pauses_it_in_the_settings_and_again_goes_on()
+    {
+        StartZoneLevel();
+        runner.RunSeconds(1.1f);
+        var settings = SettingPanel.Instance!;
+
+        PressBack();
+        Assert.True(settings.gameObject.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.False(Game.canDrawPin);
+        Assert.True(Hud.gameObject.activeSelf);
+
+        runner.RunSeconds(1.1f); // real time: the key is blocked for a moment after a dialog opens
+        PressBack();
+        runner.RunSeconds(0.5f);
+        Assert.False(settings.gameObject.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(Game.canDrawPin);
+        Assert.True(Hud.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_back_key_after_the_end_of_a_level_opens_no_pause()
+    {
+        StartZoneLevel();
+        runner.RunSeconds(1.1f);
+        Game.FinishLevel();
+        PressBack();
+        Assert.False(SettingPanel.Instance!.gameObject.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void The_home_button_still_leaves_the_level()
+    {
+        StartZoneLevel();
+        Hud.OpenPause();
+        runner.Step();
+        Assert.False(Hud.gameObject.activeSelf);
+        Assert.False(SettingPanel.Instance!.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(GameMode.Block)]
+    [InlineData(GameMode.Dirodod)]
+    public void The_level_labels_follow_a_language_switch_made_over_the_level(GameMode mode)
+    {
+        Start(2, mode);
+        Localization.SwitchLanguage("ru");
+        try
+        {
+            if (mode == GameMode.Block) Assert.Equal("Уровень 002", Hud.levelText!.text);
+            else Assert.Equal(Localization.Get(Loc.ID.Common.Mode2), Hud.modeText!.text);
+            Assert.NotEqual("Dragon Land", Localization.Get(Loc.ID.Common.Mode2));
+        }
+        finally { Localization.SwitchLanguage("en"); }
     }
 }

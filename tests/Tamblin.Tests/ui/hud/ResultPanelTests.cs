@@ -4,6 +4,8 @@ namespace Tamblin.Tests.UI.Hud;
 
 public class ResultPanelTests : ScreenFlowTest
 {
+    private const float CoverUp = ResultPanel.NextCoverFadeIn + 0.1f; // s until the next level is up behind the cover
+
     [Fact]
     public void The_result_screen_opens_one_and_a_half_seconds_after_the_win()
     {
@@ -72,6 +74,7 @@ public class ResultPanelTests : ScreenFlowTest
         Result.Next();
         videos[0](true);
         Assert.Equal(30, PrefInfo.GetCoin());
+        runner.RunSeconds(CoverUp);
         Assert.Equal(2, Game.currentLevel);
     }
 
@@ -84,6 +87,7 @@ public class ResultPanelTests : ScreenFlowTest
         Result.Next();
         Result.ToHome();
         Result.Retry();
+        runner.RunSeconds(CoverUp);
         Assert.Equal(2, Game.currentLevel);
         Assert.True(Hud.gameObject.activeSelf);
     }
@@ -147,4 +151,86 @@ public class ResultPanelTests : ScreenFlowTest
     [InlineData(0.019f, "IQ: 0.01")]
     public void The_IQ_line_is_truncated_to_hundredths(float iq, string shown)
         => Assert.Equal(shown, ResultPanel.IqLine(iq));
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_win_screen_asks_for_its_interstitial_only_when_the_player_leaves_it(bool next)
+    {
+        var ads = MasterAdsController.Instance!;
+        PrefInfo.SetTotalUnlockedLevel(10, GameMode.Block);
+        Start(4);
+        ads.countGame = 5; // pacing allows one
+        Win();
+        runner.RunSeconds(3f);
+        Assert.True(Result.gameObject.activeSelf);
+        Assert.False(ads.interstitialPending);
+
+        if (next) Result.Next();
+        else Result.ToHome();
+        runner.RunSeconds(CoverUp);
+        Assert.True(ads.interstitialPending);
+    }
+
+    [Fact]
+    public void Next_on_the_win_screen_of_level_ten_offers_the_rating_once_even_with_an_interstitial_due()
+    {
+        PrefInfo.SetTotalUnlockedLevel(10, GameMode.Block);
+        Start(10);
+        MasterAdsController.Instance!.countGame = 5;
+        Win();
+        runner.RunSeconds(1f);
+        Result.Next();
+        runner.RunSeconds(1f);
+        Assert.True(RatePanel.Instance!.gameObject.activeSelf);
+
+        RatePanel.Instance.Later();
+        runner.RunSeconds(1.5f);
+        Assert.Equal(11, Game.currentLevel);
+        Win();
+        runner.RunSeconds(1f);
+        Result.Next();
+        runner.RunSeconds(1f);
+        Assert.False(RatePanel.Instance.gameObject.activeSelf); // only after the rating level
+        Assert.Equal(12, Game.currentLevel);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(7)]
+    public void The_progress_strip_shows_the_same_icons_in_the_level_and_on_its_win_screen(int level)
+    {
+        PrefInfo.SetTotalUnlockedLevel(level, GameMode.Block);
+        Start(level);
+        var inLevel = Hud.marks.Select(m => m.GetChild(2).GetComponent<Image>()!.sprite).ToArray();
+        Win();
+        runner.RunSeconds(1f);
+        var onWin = Result.marks.Select(m => m.GetChild(2).GetComponent<Image>()!.sprite).ToArray();
+
+        Assert.Equal(inLevel, onWin);
+        Game.Close();
+        runner.Step();
+        Start(level);
+        Assert.Equal(inLevel, Hud.marks.Select(m => m.GetChild(2).GetComponent<Image>()!.sprite).ToArray());
+    }
+
+    [Fact]
+    public void Next_brings_the_next_level_up_behind_a_full_cover_that_then_clears()
+    {
+        Start(1);
+        Win();
+        runner.RunSeconds(1f);
+        var cover = Controller.Instance!.loading!.transform.GetChild(0).GetComponent<Image>()!;
+        Result.Next();
+        int frames = 0;
+        while (Game.currentLevel == 1 && frames++ < 120) runner.Step();
+
+        Assert.Equal(2, Game.currentLevel);
+        Assert.Equal(1f, cover.color.a);   // the change happened unseen
+        Assert.Equal(cover.transform.parent!.parent!.childCount - 1, cover.transform.parent.GetSiblingIndex()); // above every panel
+        runner.RunSeconds(1f);
+        Assert.False(Result.gameObject.activeSelf);
+        Assert.False(Controller.Instance.loading.activeSelf);
+        Assert.True(Hud.gameObject.activeSelf);
+    }
 }

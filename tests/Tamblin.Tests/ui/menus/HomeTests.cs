@@ -145,4 +145,43 @@ public sealed class HomeTests : MenuTest
         Assert.True(QuitPanel.Instance!.gameObject.activeSelf);
         Assert.Contains(Home, BackButtonController.Instance!.stack);
     }
+
+    [Fact]
+    public void The_challenge_cards_and_the_labels_set_in_code_follow_a_language_switch_at_once()
+    {
+        ShowHome();
+        var cards = Home.modeButtons!.GetComponentsInChildren<ModeButton>(includeInactive: true);
+        var version = SettingPanel.Instance!.version!;
+        string[] Texts() => cards.Select(c => c.text!.text).Append(Home.levelText!.text).Append(version.text).ToArray();
+        var english = Texts();
+
+        foreach (var language in new[] { "ru", "fr", "en" })
+        {
+            Localization.SwitchLanguage(language);
+            var shown = Texts();
+            Assert.Contains(shown, t => t.Contains(Localization.Get(Loc.ID.Message.ComingSoonText), StringComparison.Ordinal));
+            Assert.Contains(shown, t => t.Contains(Localization.Get(Loc.ID.Common.LevelText) + " ??", StringComparison.Ordinal));
+            Assert.StartsWith(Localization.Get(Loc.ID.Common.LevelText) + " ", Home.levelText!.text);
+            Assert.StartsWith(Localization.Get(Loc.ID.Settings.VersionText), version.text);
+            if (language != "en") Assert.NotEqual(english, shown);
+        }
+        Assert.Equal(english, Texts());
+    }
+
+    [Fact]
+    public void A_level_started_from_the_menus_comes_up_behind_a_full_cover()
+    {
+        ShowHome();
+        var cover = Controller.Instance!.loading!.transform.GetChild(0).GetComponent<Image>()!;
+        Home.OpenLevels();
+        runner.RunSeconds(0.5f);
+        Controller.Instance.PlayChallenge(1, GameMode.Block);
+        int frames = 0;
+        while (started.Count == 0 && frames++ < 200) runner.Step();
+
+        Assert.Equal("Block/Level 1", started.Single());
+        Assert.Equal(1f, cover.color.a);
+        runner.RunSeconds(1.5f);
+        Assert.False(Controller.Instance.loading.activeSelf);
+    }
 }
