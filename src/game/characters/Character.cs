@@ -155,7 +155,7 @@ public abstract class Character : Component, IBurnable
     /// <summary>Plays one clip of the list, picked uniformly; nothing for an empty list.</summary>
     protected static void PlayRandomClip(string[]? clips, float volume)
     {
-        if (clips is { Length: > 0 }) PlayClip(clips[GameRandom.Range(0, clips.Length)], volume);
+        if (clips is { Length: > 0 }) PlayClip(clips[GameRandom.Cosmetic.Range(0, clips.Length)], volume);
     }
 
     protected static void ShowEffect(int kind, Vector3 at) => EffectManager.Instance?.Get(kind)?.Active(at);

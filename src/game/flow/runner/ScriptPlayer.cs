@@ -28,6 +28,9 @@ public sealed class ScriptPlayer
 
     public bool Done => next >= actions.Count && running == null;
 
+    /// <summary>When the next action not yet begun starts, in game seconds after the start; null when every action has begun.</summary>
+    public float? NextActionTime => next < actions.Count ? actions[next].at : null;
+
     /// <summary>When the last action's touch is over, in game seconds after the start.</summary>
     public float EndTime => actions.Count == 0 ? 0f : actions.Max(a => a.end);
 

@@ -27,5 +27,5 @@ public static class LevelIcon
         _ => throw new InvalidOperationException($"level '{map.name}' ({map.GetType().Name}) is not a pin-pulling level; its contents are not sorted"),
     };
 
-    public static int Random() => GameRandom.Range(0, RandomCount);
+    public static int Random() => GameRandom.Cosmetic.Range(0, RandomCount);
 }
