@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tamblin.Platform;
 
@@ -32,6 +33,7 @@ public abstract class Character : Component, IBurnable
     public SkeletonAnimation? anim;
 
     private int deathCount;
+    [NonSerialized] private Bounds? levelBounds;
 
     /// <summary>The key of the last delayed death scheduled on this character, so its attacker can cancel only that one.</summary>
     [NonSerialized] public string? lastDeathKey;
@@ -62,6 +64,19 @@ public abstract class Character : Component, IBurnable
         BecomeCorpse();
         Play(anim, false);
         Level?.Check();
+    }
+
+    /// <summary>A character thrown or fallen out of the level dies there, so the level still ends as it would.</summary>
+    protected override void FixedUpdate()
+    {
+        if (isDead) return;
+        levelBounds ??= LevelBounds.Around(Level);
+        var p = transform.position;
+        if (levelBounds is { } box && !box.Contains(new Vector2(p.X, p.Y)))
+        {
+            Log.Write(string.Create(CultureInfo.InvariantCulture, $"'{name}' left the level at ({p.X:0.0}, {p.Y:0.0}) and is lost"));
+            Die();
+        }
     }
 
     /// <summary>Dies at once with the plain death of its kind.</summary>
