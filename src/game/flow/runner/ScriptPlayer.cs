@@ -82,7 +82,8 @@ public sealed class ScriptPlayer
     {
         pointer.Press(Screen(from));
         yield return null;
-        int frames = Math.Max(1, (int)MathF.Ceiling(duration / Time.HeadlessFrameDelta));
+        // Counted in double so a duration of years stays a long stroke instead of wrapping to a short one.
+        int frames = (int)Math.Clamp(Math.Ceiling(duration / (double)Time.HeadlessFrameDelta), 1, int.MaxValue);
         for (int i = 1; i <= frames; i++)
         {
             pointer.Move(Screen(Vector2.Lerp(from, to, i / (float)frames)));
