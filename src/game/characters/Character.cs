@@ -33,7 +33,7 @@ public abstract class Character : Component, IBurnable
     public SkeletonAnimation? anim;
 
     private int deathCount;
-    [NonSerialized] private Bounds? levelBounds;
+    [NonSerialized] private LevelBounds? levelBounds;
 
     /// <summary>The key of the last delayed death scheduled on this character, so its attacker can cancel only that one.</summary>
     [NonSerialized] public string? lastDeathKey;

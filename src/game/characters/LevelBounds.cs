@@ -4,31 +4,33 @@ using Tamblin.Platform;
 namespace Tamblin;
 
 /// <summary>
-/// The box a level's characters must stay in: around the colliders of the live copy's "Static"
-/// part (floors, walls, ledges), widened by <see cref="Margin"/>. Outside it nothing can hold a
-/// character up again, so it is lost.
+/// Where a level's characters must stay: not below, left or right of the colliders of the live
+/// copy's "Static" part (floors, walls, ledges) by more than <see cref="Margin"/>. Out there nothing
+/// can hold a character up again, so it is lost. There is no ceiling: what is thrown up comes down,
+/// and a tower's blocks may stand far above its floor.
 /// </summary>
-public static class LevelBounds
+public readonly record struct LevelBounds(float left, float right, float bottom)
 {
     public const string StaticName = "Static";
     public const float Margin = 2f; // world units beyond the outermost static collider
 
-    /// <summary>The box of the level's live copy; null when there is no level or it has no static colliders.</summary>
-    public static Bounds? Around(LevelMap? level)
+    public bool Contains(Vector2 p) => p.X >= left && p.X <= right && p.Y >= bottom;
+
+    /// <summary>The bounds of the level's live copy; null when there is no level or it has no static colliders.</summary>
+    public static LevelBounds? Around(LevelMap? level)
     {
         var statics = level?.content?.transform.Find(StaticName);
         if (statics == null) return null;
         bool any = false;
-        Vector2 min = default, max = default;
+        float left = 0f, right = 0f, bottom = 0f;
         foreach (var c in statics.gameObject.GetComponentsInChildren<Collider2D>())
         {
             var b = c.bounds;
-            var lo = new Vector2(b.min.X, b.min.Y);
-            var hi = new Vector2(b.max.X, b.max.Y);
-            min = any ? Vector2.Min(min, lo) : lo;
-            max = any ? Vector2.Max(max, hi) : hi;
+            left = any ? MathF.Min(left, b.min.X) : b.min.X;
+            right = any ? MathF.Max(right, b.max.X) : b.max.X;
+            bottom = any ? MathF.Min(bottom, b.min.Y) : b.min.Y;
             any = true;
         }
-        return any ? Bounds.FromMinMax(min - new Vector2(Margin), max + new Vector2(Margin)) : null;
+        return any ? new LevelBounds(left - Margin, right + Margin, bottom - Margin) : null;
     }
 }
