@@ -77,13 +77,6 @@ public sealed class ContentFuzzTests : EngineTest
 
     private static bool IsPlayKey(string key) => key is "solution" or "wrong";
 
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
-    }
 
     /// <summary>Runs one case on its own thread, so a hang is reported by name instead of stopping the suite.</summary>
     private static string? Within(string name, Func<string?> work)
@@ -98,8 +91,7 @@ public sealed class ContentFuzzTests : EngineTest
     {
         var random = new Random(Seed);
         var failures = new List<string>();
-        string content = Path.Combine(Path.GetTempPath(), "tamblin-fuzz-" + Guid.NewGuid().ToString("N"));
-        CopyFolder(ContentRoot.Path, content);
+        string content = ContentCopy.Make(ContentRoot.Path);
         ContentRoot.Override = content;
         try
         {

@@ -5,13 +5,6 @@ namespace Tamblin.Tests.Flow;
 /// <summary>How a play ends depends on the run's seed through the rules' draws only, and verify checks many seeds.</summary>
 public sealed class SeedTests : EngineTest
 {
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
-    }
 
     [Fact]
     public void A_game_without_sounds_plays_every_recorded_play_of_a_level_to_the_same_end_at_the_same_moment()
@@ -22,8 +15,7 @@ public sealed class SeedTests : EngineTest
         int[] seeds = [1, 6];
         var withSound = seeds.SelectMany(seed => plays.Select(p => new LevelRunner { Seed = seed }.Play(3, GameMode.Block, p))).ToArray();
 
-        string silent = Path.Combine(Path.GetTempPath(), "tamblin-silent-" + Guid.NewGuid().ToString("N"));
-        CopyFolder(ContentRoot.Path, silent);
+        string silent = ContentCopy.Make(ContentRoot.Path);
         File.Delete(Path.Combine(silent, SoundBank.FilePath));
         ContentRoot.Override = silent;
         try
