@@ -29,7 +29,8 @@ public sealed class DesktopActions : ICommandActions
     {
         Engine.Reset(options.Seed);
         if (options.ContentDir != null) ContentRoot.Override = options.ContentDir;
-        return LevelVerification.Run(new GameFlow().VerifyLevels(), Console.Out);
+        var seeds = options.Seeds is { } count ? LevelVerifier.FirstSeeds(count) : [options.Seed];
+        return LevelVerification.Run(new GameFlow().VerifyLevels(seeds), Console.Out);
     }
 
     public int WriteSheet(string file)

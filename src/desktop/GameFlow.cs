@@ -63,9 +63,9 @@ public sealed class GameFlow : IGameFlow
 
     public IReadOnlyList<IWorldPainter> CreatePainters(DrawingResources resources) => [];
 
-    public IEnumerable<LevelVerdict> VerifyLevels()
+    public IEnumerable<LevelVerdict> VerifyLevels(IReadOnlyList<int> seeds)
     {
-        foreach (var check in new LevelVerifier().VerifyAll())
+        foreach (var check in new LevelVerifier().VerifyAll(seeds))
             yield return new LevelVerdict(check.level, check.passed, check.detail);
     }
 }

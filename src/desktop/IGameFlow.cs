@@ -16,8 +16,8 @@ public interface IGameFlow
     /// <summary>The input of the coming frame when the flow plays a recorded solution itself; null to read the mouse.</summary>
     InputFrame? ScriptedInput();
 
-    /// <summary>Plays every level's recorded solution headless, one verdict per level.</summary>
-    IEnumerable<LevelVerdict> VerifyLevels();
+    /// <summary>Plays every level's recorded plays headless on each of the seeds, one verdict per level.</summary>
+    IEnumerable<LevelVerdict> VerifyLevels(IReadOnlyList<int> seeds);
 }
 
 /// <summary>The outcome of playing one level's recorded solution.</summary>

@@ -11,6 +11,7 @@ public static class LaunchCommands
 
     /// <summary>Whether the command line asked for every log line.</summary>
     public static bool IsVerbose(ParseResult parsed) => parsed.GetValue<bool>(VerboseName);
+    public const int MaximumSeeds = 1000; // each seed replays every level, about a second per level and seed
 
     public static RootCommand Build(ICommandActions actions, Func<string, string?> environment)
     {
@@ -84,8 +85,14 @@ public static class LaunchCommands
         });
         root.SetAction(r => actions.RunGame(Read(r)));
 
-        var verify = new Command("verify", "Play every level's recorded solution headless; exit code 1 when any fails");
-        verify.SetAction(r => actions.Verify(Read(r)));
+        var seeds = new Option<int?>("--seeds")
+        {
+            Description = "Check every level on the seeds 1 to N instead of --seed alone",
+            HelpName = "N",
+            CustomParser = ParseSeeds,
+        };
+        var verify = new Command("verify", "Play every level's recorded solution headless; exit code 1 when any fails") { seeds };
+        verify.SetAction(r => actions.Verify(Read(r) with { Seeds = r.GetValue(seeds) }));
         root.Subcommands.Add(verify);
 
         var sheetFile = new Argument<string>("FILE") { Description = "The PNG file to write" };
@@ -118,6 +125,14 @@ public static class LaunchCommands
         var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
         if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0) return n;
         result.AddError($"--frames '{text}' must be a whole number of frames above zero");
+        return null;
+    }
+
+    private static int? ParseSeeds(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 && n <= MaximumSeeds) return n;
+        result.AddError($"--seeds '{text}' must be a whole number from 1 to {MaximumSeeds}");
         return null;
     }
 

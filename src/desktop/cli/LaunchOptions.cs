@@ -12,6 +12,8 @@ public sealed record LaunchOptions
     public string? BenchJson { get; init; }
     public string DataDir { get; init; } = "";
     public int Seed { get; init; } = 1;
+    /// <summary>With <c>verify</c>: check the seeds 1 to this number instead of <see cref="Seed"/> alone.</summary>
+    public int? Seeds { get; init; }
     public WindowSize Window { get; init; } = WindowSize.Default;
     /// <summary>The content folder; null lets the engine look for it.</summary>
     public string? ContentDir { get; init; }

@@ -49,5 +49,5 @@ public sealed class FluidDemo : IGameFlow
 
     public IReadOnlyList<IWorldPainter> CreatePainters(DrawingResources resources) => [];
 
-    public IEnumerable<LevelVerdict> VerifyLevels() => [];
+    public IEnumerable<LevelVerdict> VerifyLevels(IReadOnlyList<int> seeds) => [];
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tamblin.Platform;
 
@@ -31,6 +32,7 @@ public abstract class Character : Component, IBurnable
     public SkeletonAnimation? anim;
 
     private int deathCount;
+    [NonSerialized] private LevelBounds? levelBounds;
 
     /// <summary>The key of the last delayed death scheduled on this character, so its attacker can cancel only that one.</summary>
     [NonSerialized] public string? lastDeathKey;
@@ -61,6 +63,19 @@ public abstract class Character : Component, IBurnable
         BecomeCorpse();
         Play(anim, false);
         Map?.Check();
+    }
+
+    /// <summary>A character thrown or fallen out of the level dies there, so the level still ends as it would.</summary>
+    protected override void FixedUpdate()
+    {
+        if (isDead) return;
+        levelBounds ??= LevelBounds.Around(Map);
+        var p = transform.position;
+        if (levelBounds is { } box && !box.Contains(new Vector2(p.X, p.Y)))
+        {
+            Log.Write(string.Create(CultureInfo.InvariantCulture, $"'{name}' left the level at ({p.X:0.0}, {p.Y:0.0}) and is lost"));
+            Die();
+        }
     }
 
     /// <summary>Dies at once with the plain death of its kind.</summary>
@@ -154,7 +169,7 @@ public abstract class Character : Component, IBurnable
     /// <summary>Plays one clip of the list, picked uniformly; nothing for an empty list.</summary>
     protected static void PlayRandomClip(string[]? clips, float volume)
     {
-        if (clips is { Length: > 0 }) PlayClip(clips[GameRandom.Range(0, clips.Length)], volume);
+        if (clips is { Length: > 0 }) PlayClip(clips[GameRandom.Cosmetic.Range(0, clips.Length)], volume);
     }
 
     protected static void ShowEffect(int kind, Vector3 at) => EffectManager.Instance?.Get(kind)?.Active(at);

@@ -169,7 +169,7 @@ public sealed class GoldGoblin : Character
         totalCoin++;
         coin.SetActive(false);
         if (totalCoin <= FullCoins || IsLevelDone) return;
-        if (GameRandom.Chance(CheerChance) && winSFXs.Length > 0) PlayRandomClip(winSFXs, 1f);
+        if (GameRandom.Cosmetic.Chance(CheerChance) && winSFXs.Length > 0) PlayRandomClip(winSFXs, 1f);
         Stop("eat", false);
         Queue("eat_loop", true);
         var level = Map;

@@ -100,7 +100,7 @@ public partial class Hero
         coin.SetActive(false);
         if (totalCoin <= FinishedCoins || check || IsLevelDone) return;
         check = true;
-        if (GameRandom.Chance(CoinCheerChance)) Cheer();
+        if (GameRandom.Cosmetic.Chance(CoinCheerChance)) Cheer();
         StopMoving();
         Play("takecoin", false);
         Queue("win" + (isCarryingSword ? "_sword_back" : ""), true);
@@ -142,7 +142,7 @@ public partial class Hero
         FaceTowards(chestObject.transform.position.X);
         isActive = false;
         jumpTimer = 1f;
-        if (GameRandom.Chance(CheerChance)) Cheer();
+        if (GameRandom.Cosmetic.Chance(CheerChance)) Cheer();
         StopMoving();
         Play("key" + S, false);
         var chest = chestObject.GetComponent<Princess>();
@@ -285,7 +285,7 @@ public partial class Hero
     {
         isActive = false;
         jumpTimer = 1f;
-        if (GameRandom.Chance(CheerChance)) Cheer();
+        if (GameRandom.Cosmetic.Chance(CheerChance)) Cheer();
         StopMoving();
         Play("key" + (isCarryingSword ? "_sword2" : ""), false);
         Queue("win" + (isCarryingSword ? "_sword_back" : ""), true);

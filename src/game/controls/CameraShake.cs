@@ -117,7 +117,7 @@ public sealed class CameraShake : Component
     {
         if (shakeTimer >= 0f)
         {
-            var r = GameRandom.insideUnitSphere * shakePower;
+            var r = GameRandom.Cosmetic.insideUnitSphere * shakePower;
             foreach (var c in cams) c.position += new Vector3(r.X, r.Y, 0f);
             shakeTimer -= Time.deltaTime;
         }

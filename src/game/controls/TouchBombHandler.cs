@@ -53,7 +53,7 @@ public sealed class TouchBombHandler : Component
         var at = transform.position;
         EffectManager.Instance?.Get(FirstBlastKind)?.Active(at);
         EffectManager.Instance?.Get(SecondBlastKind)?.Active(at);
-        if (clips.Length > 0) SoundManager.Instance?.PlaySFX(clips[GameRandom.Range(0, clips.Length)], BlastVolume, 0f);
+        if (clips.Length > 0) SoundManager.Instance?.PlaySFX(clips[GameRandom.Cosmetic.Range(0, clips.Length)], BlastVolume, 0f);
     }
 
     private void SetText(string text)

@@ -145,13 +145,13 @@ public sealed class MetaballParticleClass : Component
         if (isMagma && lightSR != null)
         {
             c = lightSR.color;
-            if (GameRandom.value > 1f - LavaEffectChance && magmaPsTemplate != null)
+            if (GameRandom.Cosmetic.value > 1f - LavaEffectChance && magmaPsTemplate != null)
             {
                 magmaPS = Instantiate(magmaPsTemplate, lightSR.transform);
                 magmaPS.SetActive(true);
             }
         }
-        else if (!isMagma && waterPsTemplate != null && GameRandom.value > 1f - WaterEffectChance)
+        else if (!isMagma && waterPsTemplate != null && GameRandom.Cosmetic.value > 1f - WaterEffectChance)
         {
             waterObj = Instantiate(waterPsTemplate, transform);
             waterObj.SetActive(true);

@@ -11,7 +11,8 @@ public sealed class RockPiece : Component
     protected override void Awake()
     {
         var sprite = GetComponent<SpriteRenderer>();
-        if (sprite != null) sprite.sprite = $"piece/rock_{GameRandom.Range(0, Shapes)}";
-        transform.rotationZ = GameRandom.Range(0f, 360f);
+        if (sprite != null) sprite.sprite = $"piece/rock_{GameRandom.Cosmetic.Range(0, Shapes)}";
+        // Its body is a circle, so the turn changes only the look, not how it rolls.
+        transform.rotationZ = GameRandom.Cosmetic.Range(0f, 360f);
     }
 }

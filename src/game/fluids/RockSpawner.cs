@@ -45,7 +45,7 @@ public sealed class RockSpawner : ItemPool<RockSpawner>
         canPlaySFX = false;
         Invoke(ResetTimer, SoundPause, nameof(ResetTimer));
         if (lavaOnWaterSFXs.Length > 0)
-            SoundManager.Instance?.PlaySFX(lavaOnWaterSFXs[GameRandom.Range(0, lavaOnWaterSFXs.Length)], SoundVolume, 0f);
+            SoundManager.Instance?.PlaySFX(lavaOnWaterSFXs[GameRandom.Cosmetic.Range(0, lavaOnWaterSFXs.Length)], SoundVolume, 0f);
     }
 
     public void ResetTimer() => canPlaySFX = true;

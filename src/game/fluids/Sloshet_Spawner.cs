@@ -78,7 +78,8 @@ public class Sloshet_Spawner : Component
     public Vector2 SpeedLimiterY = new(-300f, 300f);
     public bool SimulateOnAwake = true;
     public bool SimulateInEditor, SimulateInPlayMode;
-    public int DropCount = 100;
+    public const int MaxDropCount = 1000; // particles of one spawner; the shipped levels use at most 100
+    [LoadLimit(MaxDropCount)] public int DropCount = 100;
     public int _lastDropCount = 100;
     public bool Loop = true;
     public int DropsUsed;

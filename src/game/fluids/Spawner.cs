@@ -13,6 +13,7 @@ public class Spawner : Component
 {
     public const float InitDelay = 0.1f; // s of game time after the first activation
     public const int FramesPerCopy = 4;
+    public const int MaxPieces = 500; // pieces one heap, cloud or spawner of a template may make
 
     private static readonly WaitForEndOfFrame EndOfFrame = new();
 

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using System.Reflection;
 using System.Text.Json;
 
 namespace Tamblin.Platform;
@@ -11,6 +13,14 @@ namespace Tamblin.Platform;
 /// </summary>
 public sealed class TemplateLoader
 {
+    // Limits far beyond every shipped template: past them a template could only hang the first frame
+    // or run the game out of memory, so it is refused with a named error instead.
+    public const int MaxObjects = 2000;       // objects of one template, its prefabs' copies included
+    public const int MaxBodies = 500;         // colliders of one template
+    public const float MaxCoordinate = 1000f; // world units of any part of an object's position
+    public const float MaxScale = 100f;       // factor of any part of an object's scale
+    public const float MaxSize = 100f;        // world units of a collider's or sprite's size or radius
+
     private const string PrefabFolder = "prefabs/";
     private const string Extension = ".json";
     private static readonly string[] ObjectKeys = ["name", "tag", "layer", "active", "position", "rotation", "scale", "prefab", "overrides", "components", "children"];
@@ -70,6 +80,7 @@ public sealed class TemplateLoader
             var build = new Build(file, new FieldValueReader(file, references));
             var root = BuildObject(document.RootElement, null, build);
             references.ResolveAll();
+            CheckTotals(root, build);
             return root;
         }
     }
@@ -153,7 +164,10 @@ public sealed class TemplateLoader
         }
         var t = go.transform;
         if (json.TryGetProperty("position", out var position))
+        {
             t.localPosition = fields.ReadVector(position, go, "position", 3, t.localPosition);
+            CheckMagnitude(t.localPosition, MaxCoordinate, "world units", path, "position", build);
+        }
         if (json.TryGetProperty("rotation", out var rotation))
             t.localRotationZ = fields.ReadFloat(rotation, go, "rotation");
         if (json.TryGetProperty("scale", out var scale))
@@ -164,6 +178,59 @@ public sealed class TemplateLoader
                 t.localScale = new Vector3(s, s, t.localScale.Z);
             }
             else t.localScale = fields.ReadVector(scale, go, "scale", 3, t.localScale);
+            CheckMagnitude(t.localScale, MaxScale, "times", path, "scale", build);
+        }
+    }
+
+    private static void CheckMagnitude(Vector3 v, float max, string unit, string path, string field, Build build)
+    {
+        float largest = MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
+        if (largest > max)
+            throw build.Fail(path, field, string.Create(CultureInfo.InvariantCulture, $"{largest:G6} is beyond the limit of {max} {unit}"));
+    }
+
+    /// <summary>The object and collider counts of the whole tree, and every collider's and sprite's size.</summary>
+    private static void CheckTotals(GameObject root, Build build)
+    {
+        int objects = 0, bodies = 0;
+        var pending = new Stack<Transform>();
+        pending.Push(root.transform);
+        while (pending.Count > 0)
+        {
+            var t = pending.Pop();
+            objects++;
+            foreach (var c in t.gameObject.Components)
+            {
+                if (c is Collider2D) bodies++;
+                var (field, size) = c switch
+                {
+                    BoxCollider2D box => ("size", MathF.Max(MathF.Abs(box.size.X), MathF.Abs(box.size.Y))),
+                    CapsuleCollider2D capsule => ("size", MathF.Max(MathF.Abs(capsule.size.X), MathF.Abs(capsule.size.Y))),
+                    CircleCollider2D circle => ("radius", MathF.Abs(circle.radius)),
+                    SpriteRenderer sprite => ("size", MathF.Max(MathF.Abs(sprite.size.X), MathF.Abs(sprite.size.Y))),
+                    _ => ("", 0f),
+                };
+                if (size > MaxSize)
+                    throw build.Fail(t.PathFrom(null), field, string.Create(CultureInfo.InvariantCulture,
+                        $"{c.GetType().Name}.{field} {size:G6} is beyond the limit of {MaxSize} world units"));
+            }
+            for (int i = 0; i < t.childCount; i++) pending.Push(t.GetChild(i));
+        }
+        string rootPath = root.transform.PathFrom(null);
+        if (objects > MaxObjects) throw build.Fail(rootPath, null, $"the template has {objects} objects, more than the limit of {MaxObjects}");
+        if (bodies > MaxBodies) throw build.Fail(rootPath, null, $"the template has {bodies} colliders, more than the limit of {MaxBodies}");
+    }
+
+    /// <summary>Every field marked with <see cref="LoadLimitAttribute"/> lies within its limit.</summary>
+    private static void CheckLimits(Component component, string path, Build build)
+    {
+        foreach (var f in component.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (f.GetCustomAttribute<LoadLimitAttribute>() is not { } limit) continue;
+            double value = Convert.ToDouble(f.GetValue(component), CultureInfo.InvariantCulture);
+            if (value < 0 || value > limit.Max)
+                throw build.Fail(path, f.Name, string.Create(CultureInfo.InvariantCulture,
+                    $"{component.GetType().Name}.{f.Name} is {value:G6}; it must lie from 0 to {limit.Max}"));
         }
     }
 
@@ -197,6 +264,7 @@ public sealed class TemplateLoader
                 ?? throw build.Fail(path, "type", $"cannot create {type.Name}"));
             go.AddComponent(component);
             if (entry.TryGetProperty("fields", out var fields)) build.Fields.SetFields(component, fields, go, "");
+            CheckLimits(component, path, build);
         }
     }
 
@@ -210,6 +278,7 @@ public sealed class TemplateLoader
             var component = go.GetComponent(type)
                 ?? throw build.Fail(path, "overrides", $"the prefab '{prefabName}' has no {type.Name} on its root");
             build.Fields.SetFields(component, entry.Value, go, "");
+            CheckLimits(component, path, build);
         }
     }
 

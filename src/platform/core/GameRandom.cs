@@ -3,51 +3,43 @@ using System.Numerics;
 namespace Tamblin.Platform;
 
 /// <summary>
-/// The one random source of the game rules. Seeded, so a level with the same input plays out
-/// the same way. Float ranges include both ends, integer ranges exclude the upper end.
+/// The random source of the game rules: whatever can change how a play ends (fluid scatter, pieces
+/// that fall, animation choices). Seeded, so a level with the same input plays out the same way.
+/// Sounds, effects and other looks draw from <see cref="Cosmetic"/> instead, so adding or removing
+/// a sound never moves the rules' sequence.
 /// </summary>
 public static class GameRandom
 {
-    private static System.Random source = new(1);
+    // Keeps the cosmetic sequence from repeating the rules' one for the same run seed.
+    private const int CosmeticSalt = 0x5EED_C05;
+
+    private static RandomStream rules = new(1);
 
     public static int CurrentSeed { get; private set; } = 1;
 
+    /// <summary>The draws that only change how things look or sound.</summary>
+    public static RandomStream Cosmetic { get; private set; } = new(1 ^ CosmeticSalt);
+
+    /// <summary>Seeds both streams for a run; the one entry every run (window, verify, solver) goes through.</summary>
     public static void Seed(int seed)
     {
         CurrentSeed = seed;
-        source = new System.Random(seed);
+        rules = new RandomStream(seed);
+        Cosmetic = new RandomStream(seed ^ CosmeticSalt);
     }
 
-    /// <summary>A uniform float in [0, 1], both ends included.</summary>
-    public static float value => (float)(source.Next(0, (1 << 24) + 1) / (double)(1 << 24));
+    /// <inheritdoc cref="RandomStream.value"/>
+    public static float value => rules.value;
 
-    public static float Range(float min, float max) => min + (max - min) * value;
+    public static float Range(float min, float max) => rules.Range(min, max);
 
-    /// <summary>An integer in [min, max); min when the range is empty.</summary>
-    public static int Range(int min, int max) => max <= min ? min : source.Next(min, max);
+    /// <inheritdoc cref="RandomStream.Range(int, int)"/>
+    public static int Range(int min, int max) => rules.Range(min, max);
 
-    /// <summary>True with probability p, tested as a uniform float greater than 1 − p.</summary>
-    public static bool Chance(float p) => value > 1f - p;
+    /// <inheritdoc cref="RandomStream.Chance"/>
+    public static bool Chance(float p) => rules.Chance(p);
 
-    public static Vector2 insideUnitCircle
-    {
-        get
-        {
-            float angle = Range(0f, MathF.PI * 2f);
-            float radius = MathF.Sqrt(value);
-            return new Vector2(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius);
-        }
-    }
+    public static Vector2 insideUnitCircle => rules.insideUnitCircle;
 
-    public static Vector3 insideUnitSphere
-    {
-        get
-        {
-            while (true)
-            {
-                var p = new Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
-                if (p.LengthSquared() <= 1f) return p;
-            }
-        }
-    }
+    public static Vector3 insideUnitSphere => rules.insideUnitSphere;
 }

@@ -90,7 +90,7 @@ public sealed class SidePinAndBombTests : PinTest
         Assert.Equal(1, pin.count);
     }
 
-    [Theory]
+    [CultureTheory("de-DE")]
     [InlineData(5f, "5.00s")]
     [InlineData(4.5f, "4.50s")]
     [InlineData(4.27f, "4.27s")]

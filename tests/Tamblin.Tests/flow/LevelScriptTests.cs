@@ -25,10 +25,40 @@ public class LevelScriptTests
     [InlineData("""{ "wrong": { } }""", "wrong: expected a list")]
     [InlineData("""{ "solution": [ { "at": -1, "do": "wait" } ] }""", "solution[0].at")]
     [InlineData("""{ "solution": [ """, "not valid JSON")]
+    [InlineData("""{ "solution": [ { "at": 1, "do": "tap", "target": 1 } ] }""", "solution[0].target: expected a non-empty string, got 1")]
+    [InlineData("""{ "wrong": [ [ { "at": 1, "do": "drag", "from": ["a", "b"], "to": [1, 1] } ] ] }""", "wrong[0][0].from: expected [x, y] in world units, got [\"a\", \"b\"]")]
+    [InlineData("""{ "solution": [ { "at": 1, "do": "drag", "from": [0, 1e39], "to": [1, 1] } ] }""", "solution[0].from: expected [x, y]")]
+    [InlineData("""[ { "at": 1, "do": "wait" } ]""", "expected an object at the top, got a list")]
+    [InlineData("""{ "solution": [ [ { "at": 1, "do": "wait" } ] ] }""", "solution[0]: expected an action object, got a list")]
+    [InlineData("""{ "solution": [ { "at": "1", "do": "wait" } ] }""", "solution[0].at: expected a non-negative number of seconds, got \"1\"")]
+    [InlineData("""{ "solution": [ { "at": 1, "do": 5 } ] }""", "solution[0].do: expected a non-empty string, got 5")]
+    [InlineData("""{ "solution": [ { "at": 1, "do": "1" } ] }""", "unknown action '1'")]
+    [InlineData("""{ "solution": [ { "at": 1, "do": "pull", "target": "A", "duration": [1] } ] }""", "solution[0].duration")]
+    [InlineData("""{ "solution": { "at": 1 } }""", "solution: expected a list of actions")]
     public void A_broken_script_names_the_file_and_the_entry(string json, string expected)
     {
         var e = Assert.Throws<Tamblin.Platform.ContentException>(() => LevelScript.Parse(json, "content/levels/Block/Level 9.json"));
         Assert.Contains("content/levels/Block/Level 9.json", e.Message);
         Assert.Contains(expected, e.Message);
+    }
+
+    [CultureFact("de-DE", "ar-SA")]
+    public void A_script_error_writes_its_numbers_the_same_in_every_culture()
+    {
+        var saved = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            foreach (var culture in new[] { "de-DE", "ar-SA" })
+            {
+                System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.GetCultureInfo(culture);
+                var e = Assert.Throws<Tamblin.Platform.ContentException>(() => LevelScript.Parse(
+                    """{ "solution": [ { "at": 2.5, "do": "wait" }, { "at": 0.5, "do": "wait" } ] }""", "x.json"));
+                Assert.Contains("(0.5 comes after 2.5)", e.Message);
+            }
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = saved;
+        }
     }
 }

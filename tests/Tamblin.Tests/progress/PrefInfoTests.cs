@@ -80,7 +80,7 @@ public class PrefInfoTests : EngineTest
     public void The_star_digit_is_the_first_character_and_junk_counts_as_never_completed(string stats, int stars)
         => Assert.Equal(stars, PrefInfo.StarsOf(stats));
 
-    [Fact]
+    [CultureFact("de-DE", "ar-SA")]
     public void The_refill_start_reads_back_to_the_second_under_another_culture_and_after_reopening()
     {
         var when = new DateTime(2026, 3, 4, 17, 5, 9, DateTimeKind.Local);

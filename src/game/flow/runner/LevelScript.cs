@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Tamblin.Platform;
@@ -29,6 +30,7 @@ public sealed class LevelScript
         using (doc)
         {
             var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) throw new ContentException(file, $"expected an object at the top, got {Kind(root)}");
             var solution = root.TryGetProperty("solution", out var s) ? ReadPlay(s, file, "solution") : Array.Empty<PlayAction>();
             var wrong = new List<IReadOnlyList<PlayAction>>();
             if (root.TryGetProperty("wrong", out var w))
@@ -50,22 +52,21 @@ public sealed class LevelScript
         foreach (var a in list.EnumerateArray())
         {
             string at = $"{where}[{i++}]";
-            if (a.ValueKind != JsonValueKind.Object) throw new ContentException(file, $"{at}: expected an object");
+            if (a.ValueKind != JsonValueKind.Object) throw new ContentException(file, $"{at}: expected an action object, got {Kind(a)}");
             float time = Number(a, "at", file, at) ?? throw new ContentException(file, $"{at}: 'at' (seconds) is required");
-            if (time < last) throw new ContentException(file, $"{at}: actions must be in time order ({time} comes after {last})");
+            if (time < last)
+                throw new ContentException(file, string.Create(CultureInfo.InvariantCulture, $"{at}: actions must be in time order ({time} comes after {last})"));
             last = time;
-            var verbText = a.TryGetProperty("do", out var d) && d.ValueKind == JsonValueKind.String ? d.GetString()! : throw new ContentException(file, $"{at}: 'do' is required");
-            if (!Enum.TryParse<PlayVerb>(verbText, ignoreCase: true, out var verb) || !Enum.IsDefined(verb))
+            var verbText = Text(a, "do", file, at) ?? throw new ContentException(file, $"{at}: 'do' is required");
+            if (!Enum.TryParse<PlayVerb>(verbText, ignoreCase: true, out var verb) || !Enum.IsDefined(verb) || !char.IsLetter(verbText[0]))
                 throw new ContentException(file, $"{at}: unknown action '{verbText}' (tap, pull, drag, slice or wait)");
-            string? target = a.TryGetProperty("target", out var t) ? t.GetString() : null;
+            string? target = Text(a, "target", file, at);
             var from = Point(a, "from", file, at);
             var to = Point(a, "to", file, at);
             float duration = Number(a, "duration", file, at) ?? PlayAction.DefaultDuration;
-            if (verb is PlayVerb.Tap or PlayVerb.Pull && target == null)
-                throw new ContentException(file, $"{at}: '{verbText}' needs a 'target'");
-            if (verb is PlayVerb.Drag or PlayVerb.Slice && (from == null && target == null || to == null))
-                throw new ContentException(file, $"{at}: '{verbText}' needs 'from' (or 'target') and 'to'");
-            actions.Add(new PlayAction(time, verb, target, from, to, verb == PlayVerb.Wait ? 0f : duration));
+            var action = new PlayAction(time, verb, target, from, to, verb == PlayVerb.Wait ? 0f : duration);
+            if (action.Problem() is { } problem) throw new ContentException(file, $"{at}: {problem}");
+            actions.Add(action);
         }
         return actions.ToArray();
     }
@@ -74,15 +75,34 @@ public sealed class LevelScript
     {
         if (!a.TryGetProperty(name, out var v)) return null;
         if (v.ValueKind != JsonValueKind.Number || !v.TryGetSingle(out float f) || !float.IsFinite(f) || f < 0)
-            throw new ContentException(file, $"{at}.{name}: expected a non-negative number");
+            throw new ContentException(file, $"{at}.{name}: expected a non-negative number of seconds, got {v.GetRawText()}");
         return f;
     }
+
+    private static string? Text(JsonElement a, string name, string file, string at)
+    {
+        if (!a.TryGetProperty(name, out var v)) return null;
+        if (v.ValueKind != JsonValueKind.String || v.GetString() is not { Length: > 0 } text)
+            throw new ContentException(file, $"{at}.{name}: expected a non-empty string, got {v.GetRawText()}");
+        return text;
+    }
+
+    private static string Kind(JsonElement v) => v.ValueKind switch
+    {
+        JsonValueKind.Array => "a list",
+        JsonValueKind.Object => "an object",
+        JsonValueKind.String => "a string",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "a boolean",
+        _ => "null",
+    };
 
     private static Vector2? Point(JsonElement a, string name, string file, string at)
     {
         if (!a.TryGetProperty(name, out var v)) return null;
         if (v.ValueKind == JsonValueKind.Array && v.GetArrayLength() == 2
-            && v[0].TryGetSingle(out float x) && v[1].TryGetSingle(out float y))
+            && v[0].ValueKind == JsonValueKind.Number && v[1].ValueKind == JsonValueKind.Number
+            && v[0].TryGetSingle(out float x) && v[1].TryGetSingle(out float y) && float.IsFinite(x) && float.IsFinite(y))
             return new Vector2(x, y);
         throw new ContentException(file, $"{at}.{name}: expected [x, y] in world units, got {v.GetRawText()}");
     }

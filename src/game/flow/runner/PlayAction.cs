@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Tamblin;
@@ -17,4 +18,21 @@ public sealed record PlayAction(float at, PlayVerb verb, string? target, Vector2
 
     /// <summary>When the action's touch is over.</summary>
     public float end => at + (verb == PlayVerb.Tap ? 2f / 60f : duration);
+
+    /// <summary>What makes the action unplayable, naming the key; null when it can be played.</summary>
+    public string? Problem()
+    {
+        if (!float.IsFinite(at) || at < 0f) return $"'at' must be a non-negative number of seconds, not {Number(at)}";
+        if (!float.IsFinite(duration) || duration < 0f) return $"'duration' must be a non-negative number of seconds, not {Number(duration)}";
+        string name = verb.ToString().ToLowerInvariant();
+        if (verb is PlayVerb.Tap or PlayVerb.Pull && target == null) return $"'{name}' needs a 'target'";
+        if (verb is PlayVerb.Drag or PlayVerb.Slice && (from == null && target == null || to == null))
+            return $"'{name}' needs 'from' (or 'target') and 'to'";
+        foreach (var (key, point) in new[] { ("from", from), ("to", to) })
+            if (point is { } p && !(float.IsFinite(p.X) && float.IsFinite(p.Y)))
+                return $"'{key}' must be a point of finite numbers, not [{Number(p.X)}, {Number(p.Y)}]";
+        return null;
+    }
+
+    private static string Number(float f) => f.ToString(CultureInfo.InvariantCulture);
 }

@@ -28,6 +28,9 @@ public sealed class ScriptPlayer
 
     public bool Done => next >= actions.Count && running == null;
 
+    /// <summary>When the next action not yet begun starts, in game seconds after the start; null when every action has begun.</summary>
+    public float? NextActionTime => next < actions.Count ? actions[next].at : null;
+
     /// <summary>When the last action's touch is over, in game seconds after the start.</summary>
     public float EndTime => actions.Count == 0 ? 0f : actions.Max(a => a.end);
 
@@ -79,7 +82,8 @@ public sealed class ScriptPlayer
     {
         pointer.Press(Screen(from));
         yield return null;
-        int frames = Math.Max(1, (int)MathF.Ceiling(duration / Time.HeadlessFrameDelta));
+        // Counted in double so a duration of years stays a long stroke instead of wrapping to a short one.
+        int frames = (int)Math.Clamp(Math.Ceiling(duration / (double)Time.HeadlessFrameDelta), 1, int.MaxValue);
         for (int i = 1; i <= frames; i++)
         {
             pointer.Move(Screen(Vector2.Lerp(from, to, i / (float)frames)));

@@ -35,7 +35,7 @@ public sealed class FrostParticle : Component
         cc ??= GetComponent<CircleCollider2D>();
         if (cc != null) cc.enabled = true;
         if (sr != null) sr.color = IceColor;
-        if (GameRandom.value > 1f - SparkleChance && psTemplate != null)
+        if (GameRandom.Cosmetic.value > 1f - SparkleChance && psTemplate != null)
         {
             var sparkle = Instantiate(psTemplate, transform);
             sparkle.SetActive(true);

@@ -8,7 +8,7 @@ namespace Tamblin;
 /// </summary>
 public sealed class ToxicCloud : Component
 {
-    public int amount = 10;
+    [LoadLimit(Spawner.MaxPieces)] public int amount = 10;
     public float gravity = 1f;
     public float drag = 8f;
 

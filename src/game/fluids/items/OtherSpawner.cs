@@ -7,7 +7,7 @@ public sealed class OtherSpawner : Component
 {
     public const int TemplateWeight = 4; // the weight that keeps the pool's own mass
 
-    public int amount = 15;
+    [LoadLimit(Spawner.MaxPieces)] public int amount = 15;
     public int weight = TemplateWeight;
     public int type = RockSpawner.RockKind;
 

@@ -5,7 +5,7 @@ namespace Tamblin;
 /// <summary>A heap of raw gold: <see cref="amount"/> nuggets from the rock pool, dropped here when the level starts.</summary>
 public sealed class RawGoldSpawner : Component
 {
-    public int amount = 15;
+    [LoadLimit(Spawner.MaxPieces)] public int amount = 15;
 
     protected override void Awake() => Gen();
 

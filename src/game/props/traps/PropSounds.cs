@@ -12,7 +12,7 @@ public static class PropSounds
 
     public static void PlayAny(string[]? clips, float volume)
     {
-        if (clips is { Length: > 0 }) Play(clips[GameRandom.Range(0, clips.Length)], volume);
+        if (clips is { Length: > 0 }) Play(clips[GameRandom.Cosmetic.Range(0, clips.Length)], volume);
     }
 
     public static void Play(SFX name, float volume) => SoundManager.Instance?.PlaySFX(name, volume, 0f);

@@ -143,7 +143,7 @@ public sealed class Crystal : Component
         if (shakeTimer > 0f) shakeTimer -= Time.deltaTime;
         else
         {
-            shakePos = defaultPos + new Vector3(GameRandom.insideUnitCircle * ShakeReach, 0f);
+            shakePos = defaultPos + new Vector3(GameRandom.Cosmetic.insideUnitCircle * ShakeReach, 0f);
             shakeTimer = ShakeEvery;
         }
         if (mainTransform != null) mainTransform.localPosition = Vector3.Lerp(mainTransform.localPosition, shakePos, ShakeFollow);

@@ -31,9 +31,9 @@ public sealed class Gold : Component, IMeltable
         if (!dressed)
         {
             dressed = true;
-            if (sr != null && sprites.Length > 0) sr.sprite = sprites[GameRandom.Range(0, sprites.Length)];
+            if (sr != null && sprites.Length > 0) sr.sprite = sprites[GameRandom.Cosmetic.Range(0, sprites.Length)];
             defaultScale = transform.localScale;
-            canPlaySound = GameRandom.value > 0.5f;
+            canPlaySound = GameRandom.Cosmetic.value > 0.5f;
         }
         rb ??= GetComponent<Rigidbody2D>();
         if (rb != null) rb.bodyType = RigidbodyType2D.Dynamic;
@@ -79,6 +79,6 @@ public sealed class Gold : Component, IMeltable
         gameObject.SetActive(false);
         CurrentLevel.Map?.DestroyCoin();
         PropSounds.PlayAny(clips, BreakVolume);
-        if (GameRandom.value < BurstChance) PropSounds.Effect(EffectKind.CoinBurst, transform.position);
+        if (GameRandom.Cosmetic.value < BurstChance) PropSounds.Effect(EffectKind.CoinBurst, transform.position);
     }
 }

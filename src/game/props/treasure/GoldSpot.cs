@@ -5,7 +5,7 @@ namespace Tamblin;
 /// <summary>A heap that drops <see cref="amount"/> gold pieces of the kinds <see cref="from"/> to <see cref="to"/> when the level starts.</summary>
 public sealed class GoldSpot : Component
 {
-    public int amount = 15;
+    [LoadLimit(Spawner.MaxPieces)] public int amount = 15;
     public int from;
     public int to = 1;
 

@@ -17,7 +17,7 @@ public static class Knock
     public static bool Play(Component owner, Collision2D landing, string[] clips, float change, ref bool canPlaySFX, Action reset)
     {
         if (!canPlaySFX || MathF.Abs(landing.relativeVelocity.Y) <= FallSpeed) return false;
-        if (change != 1f && GameRandom.value >= change) return false;
+        if (change != 1f && GameRandom.Cosmetic.value >= change) return false;
         canPlaySFX = false;
         PropSounds.PlayAny(clips, 1f);
         owner.Invoke(reset, Pause);

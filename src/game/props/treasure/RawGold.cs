@@ -23,7 +23,7 @@ public sealed class RawGold : Component
 
     protected override void Awake()
     {
-        if (sr != null && sprite.Length > 0) sr.sprite = sprite[GameRandom.Range(0, sprite.Length)];
+        if (sr != null && sprite.Length > 0) sr.sprite = sprite[GameRandom.Cosmetic.Range(0, sprite.Length)];
         rb = GetComponent<Rigidbody2D>();
     }
 
@@ -34,7 +34,7 @@ public sealed class RawGold : Component
         if (isCollected || !other.CompareTag(Tags.Saw)) return;
         isCollected = true;
         gameObject.SetActive(false);
-        if (GameRandom.value < SawSparkChance) PropSounds.Effect(EffectKind.Sizzle, transform.position);
+        if (GameRandom.Cosmetic.value < SawSparkChance) PropSounds.Effect(EffectKind.Sizzle, transform.position);
     }
 
     protected override void OnCollisionEnter2D(Collision2D collision)
@@ -59,12 +59,12 @@ public sealed class RawGold : Component
             coin.SetActive(true);
         }
         PropSounds.Effect(EffectKind.CoinBurst, at);
-        if (GameRandom.value < DingChance) PropSounds.Play(dingSFX, DingVolume);
+        if (GameRandom.Cosmetic.value < DingChance) PropSounds.Play(dingSFX, DingVolume);
     }
 
     public void Destroy()
     {
         gameObject.SetActive(false);
-        if (GameRandom.value < BurstChance) PropSounds.Effect(EffectKind.CoinBurst, transform.position);
+        if (GameRandom.Cosmetic.value < BurstChance) PropSounds.Effect(EffectKind.CoinBurst, transform.position);
     }
 }

@@ -63,7 +63,7 @@ public sealed class SoundBank
     public string? GetCoinClip() => Pick(coinClips);
     public string? GetCoinDestroyClip() => Pick(coinDestroyClips);
 
-    private static string? Pick(string[] set) => set.Length == 0 ? null : set[GameRandom.Range(0, set.Length)];
+    private static string? Pick(string[] set) => set.Length == 0 ? null : set[GameRandom.Cosmetic.Range(0, set.Length)];
 
     private void Check(string file)
     {

@@ -97,7 +97,7 @@ public sealed class RewardEffect : Component
     {
         float unit = Unit;
         coin.gameObject.SetActive(true);
-        var start = from.position + new Vector3(GameRandom.insideUnitCircle * SpreadRadius * unit, 0f);
+        var start = from.position + new Vector3(GameRandom.Cosmetic.insideUnitCircle * SpreadRadius * unit, 0f);
         coin.position = start;
         coin.localScale = new Vector3(0f, 0f, 1f);
         while (coin.localScale.X < 1f)
@@ -108,13 +108,13 @@ public sealed class RewardEffect : Component
         }
         var end = target.position;
         var control = new Vector3(
-            GameRandom.Range(start.X, end.X),
-            GameRandom.Range(start.Y, end.Y - CurveDrop * unit),
+            GameRandom.Cosmetic.Range(start.X, end.X),
+            GameRandom.Cosmetic.Range(start.Y, end.Y - CurveDrop * unit),
             0f);
         yield return new WaitForSecondsRealtime(LaunchPause);
 
         float t = 0f;
-        float v = GameRandom.Range(MinSpeed, MaxSpeed);
+        float v = GameRandom.Cosmetic.Range(MinSpeed, MaxSpeed);
         while (t < 1f)
         {
             float u = 1f - t;

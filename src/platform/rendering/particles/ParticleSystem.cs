@@ -91,7 +91,7 @@ public sealed class ParticleSystem : Renderer
     {
         if (paused) { paused = false; return; }
         if (phase == Phase.Playing) return;
-        if (phase == Phase.Stopped) rng = new Random(useAutoRandomSeed ? GameRandom.Range(0, int.MaxValue) : randomSeed);
+        if (phase == Phase.Stopped) rng = new Random(useAutoRandomSeed ? GameRandom.Cosmetic.Range(0, int.MaxValue) : randomSeed);
         phase = Phase.Playing;
         emittingCycle = true;
         playTime = 0f;

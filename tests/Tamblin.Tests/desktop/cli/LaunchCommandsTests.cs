@@ -98,6 +98,14 @@ public sealed class LaunchCommandsTests
         Assert.Equal("/d", actions.Options.DataDir);
     }
 
+    [Fact]
+    public void VerifyTakesTheNumberOfSeedsToCheck()
+    {
+        var (_, actions, _, _) = Run("verify", "--seeds", "10", "--seed", "3");
+        Assert.Equal((10, 3), (actions.Options!.Seeds, actions.Options.Seed));
+        Assert.Null(Run("verify").actions.Options!.Seeds);
+    }
+
     [Theory]
     [InlineData("--window 540", "WIDTHxHEIGHT")]
     [InlineData("--window 10x20", "between")]
@@ -109,6 +117,9 @@ public sealed class LaunchCommandsTests
     [InlineData("--level /3", "MODE/NUMBER")]
     [InlineData("--autoplay", "--level")]
     [InlineData("--seed x", "x")]
+    [InlineData("verify --seeds 0", "--seeds '0' must be a whole number from 1 to 1000")]
+    [InlineData("verify --seeds 1001", "--seeds '1001'")]
+    [InlineData("--seeds 3", "--seeds")]
     [InlineData("--unknown", "--unknown")]
     [InlineData("sheet", "sheet")]
     public void BadInputIsRefusedWithAMessageNamingIt(string line, string inMessage)

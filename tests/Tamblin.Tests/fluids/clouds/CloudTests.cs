@@ -45,6 +45,7 @@ public class CloudTests : EngineTest
         var gas = ItemFixture.InPlay(rocks, RockSpawner.GasKind).ToList();
         Assert.Equal(8, gas.Count);
         Assert.All(gas, g => Assert.InRange(At(g).Length(), 0f, PoolScatter.Spread));
+        var start = gas.ToDictionary(g => g, g => At(g).Y);
 
         runner.RunSeconds(0.5f);
 
@@ -52,7 +53,8 @@ public class CloudTests : EngineTest
         {
             var v = g.GetComponent<Rigidbody2D>()!.velocity;
             Assert.InRange(v.Y, 0.5f, 1.5f); // drag holds it near g / drag
-            Assert.True(At(g).Y > PoolScatter.Spread);
+            // Risen, though one that starts under another is held back a little.
+            Assert.True(At(g).Y > start[g] + PoolScatter.Spread);
         });
         Assert.True(runner.RunUntil(() => hero.touchedBy.Contains(Tags.ToxicCloud), 180));
     }

@@ -41,7 +41,10 @@ public sealed class ProbeMover : Component
 
 public sealed class ProbeDoor : Component
 {
+    public const int SpareLimit = 3;
+
     public int code;
+    [LoadLimit(SpareLimit)] public int spares;
     public Transform? hinge;
     public int openedWith = -1;
 

@@ -16,6 +16,9 @@ public sealed class TemplateErrorTests
     private static string Mover(string fields) =>
         $$"""{ "name": "m", "children": [ { "name": "Hero", "components": [ { "type": "ProbeMover", "fields": {{fields}} } ] }, { "name": "Door", "components": [ { "type": "ProbeDoor" } ] } ] }""";
 
+    private static string Many(int count, string components) =>
+        $$"""{ "name": "m", "children": [ {{string.Join(", ", Enumerable.Range(0, count).Select(i => $$"""{ "name": "o{{i}}", "components": [ {{components}} ] }"""))}} ] }""";
+
     public static TheoryData<Case> Cases => new()
     {
         new("unknown type", """{ "name": "m", "components": [ { "type": "NoSuchThing" } ] }""",
@@ -59,6 +62,26 @@ public sealed class TemplateErrorTests
         new("fault inside a prefab", """{ "name": "m", "children": [ { "prefab": "Broken" } ] }""",
             "content/prefabs/Broken.json", "Broken/Inner", "code", "expected a whole number",
             ("Broken", """{ "name": "Broken", "children": [ { "name": "Inner", "components": [ { "type": "ProbeDoor", "fields": { "code": true } } ] } ] }""")),
+        new("position beyond the limit", """{ "name": "m", "children": [ { "name": "far", "position": [0, 3.4e38] } ] }""",
+            LevelFile, "m/far", "position", "beyond the limit of 1000 world units"),
+        new("scale beyond the limit", """{ "name": "m", "scale": 1e9 }""",
+            LevelFile, "m", "scale", "beyond the limit of 100"),
+        new("collider size beyond the limit", """{ "name": "m", "children": [ { "name": "slab", "components": [ { "type": "BoxCollider2D", "fields": { "size": [1, 500] } } ] } ] }""",
+            LevelFile, "m/slab", "size", "BoxCollider2D.size 500 is beyond the limit of 100"),
+        new("radius beyond the limit", """{ "name": "m", "components": [ { "type": "CircleCollider2D", "fields": { "radius": 1e30 } } ] }""",
+            LevelFile, "m", "radius", "beyond the limit"),
+        new("sprite size beyond the limit", """{ "name": "m", "components": [ { "type": "SpriteRenderer", "fields": { "size": [3e38, 1] } } ] }""",
+            LevelFile, "m", "size", "SpriteRenderer.size"),
+        new("too many objects", Many(TemplateLoader.MaxObjects, ""),
+            LevelFile, "m", null, $"{TemplateLoader.MaxObjects + 1} objects, more than the limit of {TemplateLoader.MaxObjects}"),
+        new("too many colliders", Many(TemplateLoader.MaxBodies + 1, """{ "type": "CircleCollider2D" }"""),
+            LevelFile, "m", null, $"{TemplateLoader.MaxBodies + 1} colliders, more than the limit of {TemplateLoader.MaxBodies}"),
+        new("count field beyond its limit", """{ "name": "m", "components": [ { "type": "ProbeDoor", "fields": { "spares": 100000 } } ] }""",
+            LevelFile, "m", "spares", "ProbeDoor.spares is 100000; it must lie from 0 to 3"),
+        new("negative count field", """{ "name": "m", "components": [ { "type": "ProbeDoor", "fields": { "spares": -1 } } ] }""",
+            LevelFile, "m", "spares", "must lie from 0 to 3"),
+        new("count field beyond its limit in an override", """{ "name": "m", "children": [ { "prefab": "Door", "overrides": { "ProbeDoor": { "spares": 4 } } } ] }""",
+            LevelFile, "m/Door", "spares", "must lie from 0 to 3", ("Door", """{ "name": "Door", "components": [ { "type": "ProbeDoor" } ] }""")),
         new("prefab cycle", """{ "name": "m", "children": [ { "prefab": "A" } ] }""",
             "content/prefabs/B.json", "B/A", "prefab", "prefab cycle: A -> B -> A",
             ("A", """{ "name": "A", "children": [ { "prefab": "B" } ] }"""),

@@ -21,7 +21,7 @@ public sealed class LocalizedFormatTests
         { "{0}!", [null], "!" },
     };
 
-    [Theory]
+    [CultureTheory("de-DE")]
     [MemberData(nameof(Cases))]
     public void Fills_placeholders_invariantly_and_leaves_the_rest_as_written(string content, object?[] parameters, string expected)
     {

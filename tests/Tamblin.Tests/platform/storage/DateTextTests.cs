@@ -12,7 +12,7 @@ public sealed class DateTextTests
         new DateTime(2025, 6, 1, 12, 0, 0, DateTimeKind.Local),
     };
 
-    [Theory]
+    [CultureTheory("ar-SA", "de-DE")]
     [MemberData(nameof(Times))]
     public void A_stored_time_reads_back_to_the_tick_after_the_culture_changes(DateTime time)
     {

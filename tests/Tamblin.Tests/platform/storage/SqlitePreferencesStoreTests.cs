@@ -35,7 +35,7 @@ public sealed class SqlitePreferencesStoreTests : EngineTest
         Assert.Equal("", reopened.GetString("NewGame", "default"));
     }
 
-    [Theory]
+    [CultureTheory("de-DE")]
     [MemberData(nameof(Floats))]
     public void Floats_round_trip_exactly_under_a_comma_decimal_culture(float value)
     {

@@ -75,7 +75,7 @@ public sealed class AdPacingTests : ServicesTest
         Assert.True(ads.isAllowShowInter(false));
     }
 
-    [Fact]
+    [CultureFact("th-TH", "ar-SA")]
     public void The_stored_clock_reads_back_after_a_change_of_culture()
     {
         var before = CultureInfo.CurrentCulture;
