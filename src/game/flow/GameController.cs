@@ -116,9 +116,24 @@ public sealed class GameController : Component
         if (isLevelDone) return;
         isLevelDone = true;
         onLevelEnded?.Invoke(true);
-        int a = PrefInfo.StarsOf(PrefInfo.GetLevelStats(currentLevel, currentMode));
         Log.Write("FINISH LEVEL " + currentLevel);
+        PlayerPrefs.WriteTogether(RecordWin);
 
+        PlayBankClip(b => b.GetWinClip());
+        if (currentMode == GameMode.Block) GameUI.Instance?.ShowResult(currentLevel, currentEarnedCoin);
+        else FinishChallengePanel.Instance?.SetUp(currentMode);
+
+        SoundManager.Instance?.StopMusic();
+        FireBaseManager.Instance?.LogEvent("FINISHLEVEL_" + FireBaseManager.GetLevel(currentLevel));
+    }
+
+    /// <summary>
+    /// Everything a win changes in the record, written as one commit by the caller: the stats, the unlocked
+    /// count, the IQ and, in normal mode, the coins the result screen will pay.
+    /// </summary>
+    private void RecordWin()
+    {
+        int a = PrefInfo.StarsOf(PrefInfo.GetLevelStats(currentLevel, currentMode));
         if (a != 0)
         {
             if (currentMode == GameMode.IQ && currentLevel == PrefInfo.GetTotalUnlockedLevel(GameMode.IQ))
@@ -132,13 +147,7 @@ public sealed class GameController : Component
             if (currentMode == GameMode.Block) PrefInfo.SetIQ(PrefInfo.GetIQ() + IQGain(currentLevel));
         }
         StoreStats(a);
-
-        PlayBankClip(b => b.GetWinClip());
-        if (currentMode == GameMode.Block) GameUI.Instance?.ShowResult(currentLevel, currentEarnedCoin);
-        else FinishChallengePanel.Instance?.SetUp(currentMode);
-
-        SoundManager.Instance?.StopMusic();
-        FireBaseManager.Instance?.LogEvent("FINISHLEVEL_" + FireBaseManager.GetLevel(currentLevel));
+        if (currentMode == GameMode.Block) PrefInfo.SetAsideCoin(currentEarnedCoin);
     }
 
     /// <summary>IQ raised for a first completion in normal mode, smaller for later levels.</summary>
@@ -187,16 +196,19 @@ public sealed class GameController : Component
     /// <summary>The level counts as won without a result screen (the free skip of the failure screen).</summary>
     public void QuickSkip()
     {
-        int a = PrefInfo.StarsOf(PrefInfo.GetLevelStats(currentLevel, currentMode));
-        int earned = RepeatCompletionCoins;
-        if (a == 0)
+        PlayerPrefs.WriteTogether(() =>
         {
-            UnlockAfterFirstCompletion();
-            earned = FirstCompletionCoins;
-        }
-        currentEarnedCoin = earned;
-        StoreStats(a);
-        CoinManager.Pay(currentEarnedCoin);
+            int a = PrefInfo.StarsOf(PrefInfo.GetLevelStats(currentLevel, currentMode));
+            int earned = RepeatCompletionCoins;
+            if (a == 0)
+            {
+                UnlockAfterFirstCompletion();
+                earned = FirstCompletionCoins;
+            }
+            currentEarnedCoin = earned;
+            StoreStats(a);
+            CoinManager.Pay(currentEarnedCoin);
+        });
         if (currentMode != GameMode.Block)
         {
             FinishChallengePanel.Instance?.SetUp(currentMode);

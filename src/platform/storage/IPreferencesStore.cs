@@ -19,6 +19,12 @@ public interface IPreferencesStore
     void DeleteKey(string key);
     void DeleteAll();
 
+    /// <summary>
+    /// Runs <paramref name="writes"/> so that either all of them are stored or none is, also across a kill.
+    /// A call inside a running one joins it.
+    /// </summary>
+    void WriteTogether(Action writes);
+
     /// <summary>Flushes pending writes. Stores that commit every write at once do nothing here.</summary>
     void Save();
 }

@@ -40,6 +40,26 @@ public sealed class MemoryPreferencesStore : IPreferencesStore
     {
     }
 
+    /// <summary>An exception from <paramref name="writes"/> puts every value back as it was.</summary>
+    public void WriteTogether(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        lock (_values)
+        {
+            var before = new Dictionary<string, object>(_values);
+            try
+            {
+                writes();
+            }
+            catch
+            {
+                _values.Clear();
+                foreach (var (key, value) in before) _values[key] = value;
+                throw;
+            }
+        }
+    }
+
     private T Get<T>(string key, PreferenceType asked, T defaultValue) where T : notnull
     {
         ArgumentNullException.ThrowIfNull(key);
