@@ -1,15 +1,30 @@
+using Tamblin;
 using Tamblin.Platform;
 using Tamblin.StoreWriter;
 
-// Writes preferences in an endless loop and prints each key once its write has returned, so a test can
-// kill this process at any moment and know which writes the store acknowledged.
-if (args.Length != 1)
+// Writes to a store in an endless loop and prints a line once each write has returned, so a test can kill
+// this process at any moment and know which writes the store acknowledged.
+//   keys: one preference per line (int, float, string in turn), the line is its key
+//   wins: normal levels 1, 2, 3 ... won and paid as the game does; "won N" after the win, "paid N" after the payment
+if (args.Length != 2 || args[1] is not ("keys" or "wins"))
 {
-    Console.Error.WriteLine("usage: Tamblin.StoreWriter <preferences file>");
+    Console.Error.WriteLine("usage: Tamblin.StoreWriter <preferences file> keys|wins");
     return 2;
 }
 
 using var store = new SqlitePreferencesStore(args[0]);
+if (args[1] == "wins")
+{
+    PlayerPrefs.Store = store;
+    for (int level = 1; ; level++)
+    {
+        WinRecord.Win(level, GameMode.Block, int.MaxValue);
+        Acknowledge(StoreWriterKeys.Won + level);
+        PrefInfo.PaySetAsideCoin();
+        Acknowledge(StoreWriterKeys.Paid + level);
+    }
+}
+
 for (int i = 0; ; i++)
 {
     string key = StoreWriterKeys.Key(i);
@@ -19,6 +34,11 @@ for (int i = 0; ; i++)
         case 1: store.SetFloat(key, i / 7f); break;
         default: store.SetString(key, "value " + i); break;
     }
-    Console.Out.WriteLine(key);
+    Acknowledge(key);
+}
+
+static void Acknowledge(string line)
+{
+    Console.Out.WriteLine(line);
     Console.Out.Flush();
 }
