@@ -50,8 +50,8 @@ public sealed class DesktopActions : ICommandActions
     public int ShowRecord(LaunchOptions options)
     {
         Engine.Reset(options.Seed);
-        using var store = new SqlitePreferencesStore(new Platform.DataFolder(options.DataDir).PathOf(DesktopApp.PreferencesFile));
-        PlayerPrefs.Store = store;
+        using var record = DesktopApp.OpenRecord(options, forPlay: false);
+        record.Use();
         PlayerRecordReport.Write(Console.Out);
         return 0;
     }

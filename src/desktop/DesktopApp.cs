@@ -20,14 +20,35 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
     public const int TargetFps = 60;
     public const string PreferencesFile = "prefs.db";
 
+    /// <summary>
+    /// The record in the data folder. A folder named on the command line that cannot hold it at all is an error;
+    /// the default folder, or one that is read-only or full, gives a game that is not saved.
+    /// </summary>
+    public static PlayerRecordFile OpenRecord(LaunchOptions options, bool forPlay)
+    {
+        if (options.DataDirGiven && Platform.DataFolder.Problem(options.DataDir) is { } problem)
+            throw new LaunchException($"--data-dir '{options.DataDir}' {problem}");
+        string path = new Platform.DataFolder(options.DataDir).PathOf(PreferencesFile);
+        var record = forPlay ? PlayerRecordFile.ForPlay(path) : PlayerRecordFile.ForReading(path);
+        if (options.DataDirGiven && record.Failure is { Failure: StoreFailure.Unavailable } failure)
+        {
+            record.Dispose();
+            throw new LaunchException($"--data-dir '{options.DataDir}' cannot hold the player record: {failure.Message}");
+        }
+        return record;
+    }
+
     public int Run()
     {
+        if (options.Screenshot is { } shot && OutputFile.Problem(shot) is { } problem)
+            throw new LaunchException($"--screenshot '{shot}' {problem}");
         Engine.Reset(options.Seed);
         if (options.ContentDir != null) ContentRoot.Override = options.ContentDir;
-        using var store = new SqlitePreferencesStore(new Platform.DataFolder(options.DataDir).PathOf(PreferencesFile));
-        PlayerPrefs.Store = store;
-        using var services = DesktopServices.Register(options.DataDir, Environment.GetEnvironmentVariable);
+        // The window first: a failed start runs the game again in a new process, which must find the record free.
         using var window = GameWindow.Open(options.Window);
+        using var record = OpenRecord(options, forPlay: true);
+        record.Use();
+        using var services = DesktopServices.Register(options.DataDir, Environment.GetEnvironmentVariable);
         if (!flow.TryStart(options.Level, options.Autoplay, out var error))
         {
             Console.Error.WriteLine(error);

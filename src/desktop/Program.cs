@@ -1,5 +1,7 @@
+using System.CommandLine;
 using Raylib_cs;
 using Tamblin.Desktop.Cli;
+using Tamblin.Desktop.Window;
 
 namespace Tamblin.Desktop;
 
@@ -8,6 +10,15 @@ public static class Program
     public static int Main(string[] args)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        return LaunchCommands.Build(new DesktopActions(), Environment.GetEnvironmentVariable).Parse(args).Invoke();
+        WindowStartGuard.Install();
+        var parsed = LaunchCommands.Build(new DesktopActions(), Environment.GetEnvironmentVariable).Parse(args);
+        try
+        {
+            return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+        }
+        catch (Exception e) when (LaunchFailure.IsBadInput(e))
+        {
+            return LaunchFailure.Report(e, Console.Error, Environment.GetEnvironmentVariable);
+        }
     }
 }

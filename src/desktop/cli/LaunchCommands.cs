@@ -59,6 +59,7 @@ public static class LaunchCommands
             Frames = r.GetValue(frames),
             Screenshot = r.GetValue(screenshot),
             DataDir = r.GetValue(dataDir)!,
+            DataDirGiven = r.GetResult(dataDir) is { Implicit: false },
             Seed = r.GetValue(seed),
             Window = r.GetValue(window),
             ContentDir = r.GetValue(content),

@@ -9,6 +9,8 @@ public sealed record LaunchOptions
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
     public string DataDir { get; init; } = "";
+    /// <summary>The data folder was named on the command line (a folder that cannot hold the record is then an error, not a session without saving).</summary>
+    public bool DataDirGiven { get; init; }
     public int Seed { get; init; } = 1;
     public WindowSize Window { get; init; } = WindowSize.Default;
     /// <summary>The content folder; null lets the engine look for it.</summary>

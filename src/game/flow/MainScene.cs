@@ -39,6 +39,7 @@ public static class MainScene
         var menu = controllers.AddComponent<MenuController>();
         var controller = controllers.AddComponent<Controller>();
         controllers.AddComponent<CoinManager>();
+        controllers.AddComponent<SaveFailureNotice>();
 
         var canvas = Inactive("Canvas");
         canvas.AddComponent<Canvas>();
