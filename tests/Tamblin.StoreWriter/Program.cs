@@ -12,7 +12,17 @@ if (args.Length != 2 || args[1] is not ("keys" or "wins"))
     return 2;
 }
 
-using var store = new SqlitePreferencesStore(args[0]);
+SqlitePreferencesStore store;
+try
+{
+    store = new SqlitePreferencesStore(args[0]);
+}
+catch (StoreInUseException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 3;
+}
+using var opened = store;
 if (args[1] == "wins")
 {
     PlayerPrefs.Store = store;

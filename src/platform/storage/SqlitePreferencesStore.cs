@@ -15,8 +15,10 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
 {
     private const string Schema =
         "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value TEXT NOT NULL)";
-    // The file's own id, kept in the main file, so a log file from another database is recognised before it is replayed into this one.
-    private const string IdentitySchema = "CREATE TABLE IF NOT EXISTS identity (id TEXT NOT NULL)";
+    // The file's own id, kept in the main file. Every commit also counts itself in this row, so every commit
+    // in the log carries the id's page: a log from another database shows another id (or none) over the main file's.
+    private const string IdentitySchema = "CREATE TABLE IF NOT EXISTS identity (id TEXT NOT NULL, commits INTEGER NOT NULL)";
+    private const string CountCommit = "UPDATE identity SET commits = commits + 1";
 
     private readonly object _gate = new();
     private readonly FileStream? _lock;
@@ -125,7 +127,7 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
             ThrowIfDisposed();
             ThrowIfReadOnly($"delete key \"{key}\"");
             _delete.Parameters["$key"].Value = key;
-            Execute(_delete, $"delete key \"{key}\"");
+            WriteTogether(() => Execute(_delete, $"delete key \"{key}\""));
         }
     }
 
@@ -137,7 +139,7 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
             ThrowIfReadOnly("delete every key");
             using var command = _connection.CreateCommand();
             command.CommandText = "DELETE FROM prefs";
-            Execute(command, "delete every key");
+            WriteTogether(() => Execute(command, "delete every key"));
         }
     }
 
@@ -167,6 +169,7 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
             try
             {
                 writes();
+                RunStatement(CountCommit, "count a commit");
                 RunStatement("COMMIT", "commit a batch of writes");
             }
             catch
@@ -270,11 +273,10 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
             _upsert.Parameters["$key"].Value = key;
             _upsert.Parameters["$type"].Value = NameOf(type);
             _upsert.Parameters["$value"].Value = text;
-            Execute(_upsert, $"write key \"{key}\"");
+            WriteTogether(() => Execute(_upsert, $"write key \"{key}\""));
         }
     }
 
-    // Outside a batch each statement commits on its own before returning.
     private void Execute(SqliteCommand command, string what)
     {
         try
@@ -322,18 +324,20 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
         }
     }
 
-    private SqliteConnection OpenOrStartFresh()
+    private SqliteConnection OpenOrStartFresh(bool suspectLog = true)
     {
+        // Opening makes a log of its own, so whether one was left over is known only before.
+        bool leftLog = suspectLog && File.Exists(Path + "-wal");
         try
         {
             return OpenChecked();
         }
-        catch (Exception e) when (IsUnreadable(e) && File.Exists(Path) && File.Exists(Path + "-wal"))
+        catch (Exception e) when (IsUnreadable(e) && leftLog && File.Exists(Path))
         {
             // The log may be what is wrong (one copied from another database, say): try the main file alone before giving it up.
             string moved = Quarantine(() => CorruptFileQuarantine.MoveLogAside(Path, Clock.Current.UtcNow), e);
             Log.Warning($"preferences store {Path}: its log file does not belong to it ({e.Message}); the log's bytes are kept in {moved} and the main file is used alone");
-            return OpenOrStartFresh();
+            return OpenOrStartFresh(suspectLog: false);
         }
         catch (Exception e) when (IsUnreadable(e) && File.Exists(Path))
         {
@@ -367,6 +371,8 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
         try
         {
             connection.Open();
+            // Closing would copy the log into the main file: not while it is still in question.
+            CheckpointOnClose(connection, false);
             // Checks come before the first write, so a file that fails them is moved aside byte for byte.
             CheckIntegrity(connection);
             CheckColumns(connection);
@@ -380,6 +386,7 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
             Scalar(connection, "PRAGMA synchronous = FULL");
             Scalar(connection, Schema);
             if (id == null) GiveIdentity(connection);
+            CheckpointOnClose(connection, true);
             return connection;
         }
         catch
@@ -389,12 +396,17 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
         }
     }
 
+    private const int NoCheckpointOnClose = 1006; // SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE
+
+    private static void CheckpointOnClose(SqliteConnection connection, bool checkpoint) =>
+        SQLitePCL.raw.sqlite3_db_config(connection.Handle, NoCheckpointOnClose, checkpoint ? 0 : 1, out _);
+
     private static void GiveIdentity(SqliteConnection connection)
     {
         Scalar(connection, IdentitySchema);
         using (var insert = connection.CreateCommand())
         {
-            insert.CommandText = "INSERT INTO identity (id) VALUES ($id)";
+            insert.CommandText = "INSERT INTO identity (id, commits) VALUES ($id, 0)";
             insert.Parameters.AddWithValue("$id", Guid.NewGuid().ToString("N"));
             insert.ExecuteNonQuery();
         }
@@ -409,23 +421,25 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
         return id.Length > 0 ? id : null;
     }
 
-    // "immutable" reads the main file as it lies on disk, ignoring its log; a file that does not read gives no id.
+    // The main file as it lies on disk, without its log: a copy alone in a temporary folder. A file that does not read gives no id.
     private string? MainFileIdentity()
     {
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = new Uri(Path).AbsoluteUri + "?immutable=1",
-            Mode = SqliteOpenMode.ReadOnly,
-            Pooling = false,
-        }.ToString());
+        string folder = Directory.CreateTempSubdirectory("tamblin-store-").FullName;
         try
         {
+            string copy = System.IO.Path.Combine(folder, "main.db");
+            File.Copy(Path, copy);
+            using var connection = Connect(copy, SqliteOpenMode.ReadOnly);
             connection.Open();
             return Identity(connection);
         }
         catch (SqliteException)
         {
             return null;
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
         }
     }
 
