@@ -34,6 +34,7 @@ public sealed class DesktopActions : ICommandActions
 
     public int WriteSheet(string file)
     {
+        if (OutputFile.Problem(file) is { } problem) throw new LaunchException($"sheet: '{file}' {problem}");
         try
         {
             ContactSheet.Write(file);

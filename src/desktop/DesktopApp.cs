@@ -26,8 +26,7 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
     /// </summary>
     public static PlayerRecordFile OpenRecord(LaunchOptions options, bool forPlay)
     {
-        if (options.DataDirGiven && Platform.DataFolder.Problem(options.DataDir) is { } problem)
-            throw new LaunchException($"--data-dir '{options.DataDir}' {problem}");
+        CheckDataDir(options);
         string path = new Platform.DataFolder(options.DataDir).PathOf(PreferencesFile);
         var record = forPlay ? PlayerRecordFile.ForPlay(path) : PlayerRecordFile.ForReading(path);
         if (options.DataDirGiven && record.Failure is { Failure: StoreFailure.Unavailable } failure)
@@ -38,17 +37,32 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
         return record;
     }
 
-    public int Run()
+    /// <summary>What the user named and the content's settings, checked before a window opens or a frame runs.</summary>
+    private static void CheckInput(LaunchOptions options)
     {
         if (options.Screenshot is { } shot && OutputFile.Problem(shot) is { } problem)
             throw new LaunchException($"--screenshot '{shot}' {problem}");
+        CheckDataDir(options);
+        _ = ContentRoot.Path;
+        _ = SortingLayers.Names;
+    }
+
+    private static void CheckDataDir(LaunchOptions options)
+    {
+        if (options.DataDirGiven && Platform.DataFolder.Problem(options.DataDir) is { } problem)
+            throw new LaunchException($"--data-dir '{options.DataDir}' {problem}");
+    }
+
+    public int Run()
+    {
         Engine.Reset(options.Seed);
         if (options.ContentDir != null) ContentRoot.Override = options.ContentDir;
-        // The window first: a failed start runs the game again in a new process, which must find the record free.
+        CheckInput(options);
+        using var services = DesktopServices.Register(options.DataDir, Environment.GetEnvironmentVariable);
+        // The window before the record: a failed start runs the game again in this process, which must find the record free.
         using var window = GameWindow.Open(options.Window);
         using var record = OpenRecord(options, forPlay: true);
         record.Use();
-        using var services = DesktopServices.Register(options.DataDir, Environment.GetEnvironmentVariable);
         if (!flow.TryStart(options.Level, options.Autoplay, out var error))
         {
             Console.Error.WriteLine(error);

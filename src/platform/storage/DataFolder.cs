@@ -35,7 +35,23 @@ public sealed class DataFolder
         {
             return "cannot be made: " + e.Message;
         }
-        return null;
+        return CannotHoldFiles(full);
+    }
+
+    // A folder that is read-only or full is still a data folder (the game plays on unsaved); one where no file
+    // can exist at all (/proc) is not.
+    private static string? CannotHoldFiles(string folder)
+    {
+        string probe = System.IO.Path.Combine(folder, ".tamblin-probe-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        try
+        {
+            using (File.Create(probe, 1, FileOptions.DeleteOnClose)) { }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return StoreWriteException.Classify(e) == StoreFailure.Unavailable ? "cannot hold files: " + e.Message : null;
+        }
     }
 
     /// <summary>The folder named on the command line, else the user's XDG data folder.</summary>
