@@ -127,7 +127,8 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
             ThrowIfDisposed();
             ThrowIfReadOnly($"delete key \"{key}\"");
             _delete.Parameters["$key"].Value = key;
-            WriteTogether(() => Execute(_delete, $"delete key \"{key}\""));
+            string what = $"delete key \"{key}\"";
+            InOneCommit(() => Execute(_delete, what), what);
         }
     }
 
@@ -139,7 +140,7 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
             ThrowIfReadOnly("delete every key");
             using var command = _connection.CreateCommand();
             command.CommandText = "DELETE FROM prefs";
-            WriteTogether(() => Execute(command, "delete every key"));
+            InOneCommit(() => Execute(command, "delete every key"), "delete every key");
         }
     }
 
@@ -155,6 +156,12 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
     public void WriteTogether(Action writes)
     {
         ArgumentNullException.ThrowIfNull(writes);
+        InOneCommit(writes, "commit a batch of writes");
+    }
+
+    // Every commit, a lone write's too, counts itself (see IdentitySchema); errors name what was being written.
+    private void InOneCommit(Action writes, string what)
+    {
         lock (_gate)
         {
             ThrowIfDisposed();
@@ -163,14 +170,14 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
                 writes();
                 return;
             }
-            ThrowIfReadOnly("begin a batch of writes");
-            RunStatement("BEGIN IMMEDIATE", "begin a batch of writes");
+            ThrowIfReadOnly(what);
+            RunStatement("BEGIN IMMEDIATE", what);
             _transactionDepth++;
             try
             {
                 writes();
-                RunStatement(CountCommit, "count a commit");
-                RunStatement("COMMIT", "commit a batch of writes");
+                RunStatement(CountCommit, what);
+                RunStatement("COMMIT", what);
             }
             catch
             {
@@ -273,7 +280,8 @@ public sealed class SqlitePreferencesStore : IPreferencesStore, IDisposable
             _upsert.Parameters["$key"].Value = key;
             _upsert.Parameters["$type"].Value = NameOf(type);
             _upsert.Parameters["$value"].Value = text;
-            WriteTogether(() => Execute(_upsert, $"write key \"{key}\""));
+            string what = $"write key \"{key}\"";
+            InOneCommit(() => Execute(_upsert, what), what);
         }
     }
 
