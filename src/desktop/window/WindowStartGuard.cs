@@ -27,6 +27,11 @@ public static unsafe partial class WindowStartGuard
         "PLATFORM: Failed to initialize graphic device",
     ];
 
+    // GLFW errors after which its start or window creation fails (out of memory, no GL API or version, no
+    // pixel format, no platform); Raylib logs them as they happen, and may crash before its own failure line.
+    private const string GlfwErrorPrefix = "GLFW: Error: ";
+    private static readonly int[] FatalGlfwErrors = [65541, 65542, 65543, 65545, 65550];
+
     private static bool starting;
 
     /// <summary>Routes Raylib's log through the guard; lines print as Raylib prints them.</summary>
@@ -46,8 +51,12 @@ public static unsafe partial class WindowStartGuard
         }
     }
 
-    /// <summary>True for a log line that means the window system did not start.</summary>
-    public static bool IsStartFailure(string format) => StartFailures.Contains(format);
+    /// <summary>True for a log line (as Raylib formats it, and its format) that means the window system did not start.</summary>
+    public static bool IsStartFailure(string line, string format) =>
+        StartFailures.Contains(format)
+        || (line.StartsWith(GlfwErrorPrefix, StringComparison.Ordinal)
+            && int.TryParse(line.AsSpan(GlfwErrorPrefix.Length).ToString().Split(' ')[0], out int code)
+            && FatalGlfwErrors.Contains(code));
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnLog(int level, sbyte* text, sbyte* args)
@@ -56,8 +65,9 @@ public static unsafe partial class WindowStartGuard
         try
         {
             string format = Marshal.PtrToStringUTF8((IntPtr)text) ?? "";
-            Console.Out.WriteLine(Prefix((TraceLogLevel)level) + Formatted(text, args, format));
-            if (starting && IsStartFailure(format)) StartAgainOrGiveUp();
+            string line = Formatted(text, args, format);
+            Console.Out.WriteLine(Prefix((TraceLogLevel)level) + line);
+            if (starting && IsStartFailure(line, format)) StartAgainOrGiveUp();
         }
         catch (Exception e)
         {
@@ -87,7 +97,7 @@ public static unsafe partial class WindowStartGuard
         string display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
         if (attempt >= Attempts)
         {
-            Console.Error.WriteLine($"the game window could not be opened: the window system failed to start on display '{display}' {Attempts} times");
+            Console.Error.WriteLine($"the game window could not be opened: the window system failed to start on display '{display}' {Attempts} times (is the X server running?)");
             Environment.Exit(FailedExitCode);
         }
         Console.Error.WriteLine($"the window system failed to start on display '{display}'; trying again ({attempt + 1} of {Attempts})");
