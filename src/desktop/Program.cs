@@ -20,5 +20,11 @@ public static class Program
         {
             return LaunchFailure.Report(e, Console.Error, Environment.GetEnvironmentVariable);
         }
+        catch (Exception e)
+        {
+            // A fault of the game's own: the whole trace, and an exit code rather than the runtime's abort signal.
+            Console.Error.WriteLine("Unhandled exception: " + e);
+            return 1;
+        }
     }
 }
