@@ -81,6 +81,22 @@ public sealed class WinRecordTests : EngineTest
         Assert.Equal(int.MaxValue, PrefInfo.GetCoin());
     }
 
+    [Fact]
+    public void The_printed_record_shows_coins_a_win_set_aside_until_they_are_paid()
+    {
+        WinRecord.Win(1, GameMode.Block, int.MaxValue);
+        var before = new StringWriter();
+        PlayerRecordReport.Write(before);
+        PrefInfo.PaySetAsideCoin();
+        var after = new StringWriter();
+        PlayerRecordReport.Write(after);
+
+        Assert.Contains("coins: 0\n", before.ToString().ReplaceLineEndings("\n"));
+        Assert.Contains("coins set aside by a win, paid at the next start: 30", before.ToString());
+        Assert.Contains("coins: 30", after.ToString());
+        Assert.DoesNotContain("set aside", after.ToString());
+    }
+
     public override void Dispose()
     {
         base.Dispose();
