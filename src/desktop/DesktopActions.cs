@@ -35,6 +35,7 @@ public sealed class DesktopActions : ICommandActions
 
     public int WriteSheet(string file)
     {
+        if (OutputFile.Problem(file) is { } problem) throw new LaunchException($"sheet: '{file}' {problem}");
         try
         {
             ContactSheet.Write(file);
@@ -51,8 +52,8 @@ public sealed class DesktopActions : ICommandActions
     public int ShowRecord(LaunchOptions options)
     {
         Engine.Reset(options.Seed);
-        using var store = new SqlitePreferencesStore(new Platform.DataFolder(options.DataDir).PathOf(DesktopApp.PreferencesFile));
-        PlayerPrefs.Store = store;
+        using var record = DesktopApp.OpenRecord(options, forPlay: false);
+        record.Use();
         PlayerRecordReport.Write(Console.Out);
         return 0;
     }

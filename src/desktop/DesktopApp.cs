@@ -20,17 +20,51 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
     public const int TargetFps = 60;
     public const string PreferencesFile = "prefs.db";
 
+    /// <summary>
+    /// The record in the data folder. A folder named on the command line that cannot hold it at all is an error;
+    /// the default folder, or one that is read-only or full, gives a game that is not saved.
+    /// </summary>
+    public static PlayerRecordFile OpenRecord(LaunchOptions options, bool forPlay)
+    {
+        CheckDataDir(options);
+        string path = new Platform.DataFolder(options.DataDir).PathOf(PreferencesFile);
+        var record = forPlay ? PlayerRecordFile.ForPlay(path) : PlayerRecordFile.ForReading(path);
+        if (options.DataDirGiven && record.Failure is { Failure: StoreFailure.Unavailable } failure)
+        {
+            record.Dispose();
+            throw new LaunchException($"--data-dir '{options.DataDir}' cannot hold the player record: {failure.Message}");
+        }
+        return record;
+    }
+
+    /// <summary>What the user named and the content's settings, checked before a window opens or a frame runs.</summary>
+    private static void CheckInput(LaunchOptions options)
+    {
+        if (options.Screenshot is { } shot && OutputFile.Problem(shot) is { } problem)
+            throw new LaunchException($"--screenshot '{shot}' {problem}");
+        CheckDataDir(options);
+        _ = ContentRoot.Path;
+        _ = SortingLayers.Names;
+    }
+
+    private static void CheckDataDir(LaunchOptions options)
+    {
+        if (options.DataDirGiven && Platform.DataFolder.Problem(options.DataDir) is { } problem)
+            throw new LaunchException($"--data-dir '{options.DataDir}' {problem}");
+    }
+
     public int Run()
     {
         Engine.Reset(options.Seed);
-        using var logFile = DesktopLog.UseFile(options.DataDir);
         if (options.ContentDir != null) ContentRoot.Override = options.ContentDir;
-        var dataFolder = new Platform.DataFolder(options.DataDir);
-        Platform.Application.persistentData = dataFolder;
-        using var store = new SqlitePreferencesStore(dataFolder.PathOf(PreferencesFile));
-        PlayerPrefs.Store = store;
+        CheckInput(options);
+        using var logFile = DesktopLog.UseFile(options.DataDir);
+        Platform.Application.persistentData = new Platform.DataFolder(options.DataDir);
         using var services = DesktopServices.Register(options.DataDir, Environment.GetEnvironmentVariable);
+        // The window before the record: a failed start runs the game again in this process, which must find the record free.
         using var window = GameWindow.Open(options.Window);
+        using var record = OpenRecord(options, forPlay: true);
+        record.Use();
         services.UseView(window.SaveView);
         if (!flow.TryStart(options.Level, options.Autoplay, out var error))
         {

@@ -1,5 +1,7 @@
+using System.CommandLine;
 using Raylib_cs;
 using Tamblin.Desktop.Cli;
+using Tamblin.Desktop.Window;
 
 namespace Tamblin.Desktop;
 
@@ -9,9 +11,23 @@ public static class Program
     {
         GameContent.RegisterComponents();
         var parsed = LaunchCommands.Build(new DesktopActions(), Environment.GetEnvironmentVariable).Parse(args);
-        DesktopLog.UseTerminal(LaunchCommands.IsVerbose(parsed));
+        bool verbose = LaunchCommands.IsVerbose(parsed);
+        DesktopLog.UseTerminal(verbose);
         RaylibMessages.RouteToLog();
         Raylib.SetTraceLogLevel(DesktopLog.RaylibLevel);
-        return parsed.Invoke();
+        try
+        {
+            return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+        }
+        catch (Exception e) when (LaunchFailure.IsBadInput(e))
+        {
+            return LaunchFailure.Report(e, Console.Error, verbose, Environment.GetEnvironmentVariable);
+        }
+        catch (Exception e)
+        {
+            // A fault of the game's own: the whole trace, and an exit code rather than the runtime's abort signal.
+            Console.Error.WriteLine("Unhandled exception: " + e);
+            return 1;
+        }
     }
 }

@@ -4,7 +4,7 @@ using Tamblin.Platform;
 namespace Tamblin.StoreWriter;
 
 /// <summary>
-/// Buys item after item, each purchase one batch of the coins left and the item's ownership, and
+/// Buys item after item, each purchase one commit of the coins left and the item's ownership, and
 /// prints each purchase's number once its write has returned.
 /// </summary>
 public static class PurchaseWriter
@@ -20,9 +20,12 @@ public static class PurchaseWriter
     {
         for (int purchase = 1; ; purchase++)
         {
-            store.WriteMany(new PreferenceBatch()
-                .SetInt(CoinKey, StartCoins - purchase * Price)
-                .SetInt(ItemKey(purchase), 1));
+            int bought = purchase;
+            store.WriteTogether(() =>
+            {
+                store.SetInt(CoinKey, StartCoins - bought * Price);
+                store.SetInt(ItemKey(bought), 1);
+            });
             Console.Out.WriteLine(purchase.ToString(CultureInfo.InvariantCulture));
             Console.Out.Flush();
         }

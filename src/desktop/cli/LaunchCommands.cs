@@ -72,6 +72,7 @@ public static class LaunchCommands
             Screenshot = r.GetValue(screenshot),
             BenchJson = r.GetValue(benchJson),
             DataDir = r.GetValue(dataDir)!,
+            DataDirGiven = r.GetResult(dataDir) is { Implicit: false },
             Seed = r.GetValue(seed),
             Window = r.GetValue(window),
             ContentDir = r.GetValue(content),

@@ -11,6 +11,8 @@ public sealed record LaunchOptions
     /// <summary>With a counted run, the file its frame figures are written to as JSON.</summary>
     public string? BenchJson { get; init; }
     public string DataDir { get; init; } = "";
+    /// <summary>The data folder was named on the command line (a folder that cannot hold the record is then an error, not a session without saving).</summary>
+    public bool DataDirGiven { get; init; }
     public int Seed { get; init; } = 1;
     /// <summary>With <c>verify</c>: check the seeds 1 to this number instead of <see cref="Seed"/> alone.</summary>
     public int? Seeds { get; init; }

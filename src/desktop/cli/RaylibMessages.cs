@@ -7,7 +7,8 @@ namespace Tamblin.Desktop.Cli;
 
 /// <summary>
 /// Raylib prints its own messages to standard output, where command results go. They are sent to the game's
-/// log instead: its warnings and errors as such, its start-up information as debug lines for --verbose.
+/// log instead: its warnings and errors as such, its start-up information as debug lines for --verbose. Each
+/// line also passes the window start's guard, which acts on a window system that failed to start.
 /// </summary>
 public static unsafe class RaylibMessages
 {
@@ -25,8 +26,17 @@ public static unsafe class RaylibMessages
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Forward(int level, sbyte* format, sbyte* args)
     {
-        var ours = LevelOf((TraceLogLevel)level);
-        if (!Log.IsEnabled(ours)) return;
-        Log.At(ours, "raylib: " + Logging.GetLogMessage((nint)format, (nint)args));
+        // An exception may not leave a callback from native code: it would end the process as badly.
+        try
+        {
+            string line = Logging.GetLogMessage((nint)format, (nint)args);
+            var ours = LevelOf((TraceLogLevel)level);
+            if (Log.IsEnabled(ours)) Log.At(ours, "raylib: " + line);
+            Window.WindowStartGuard.Watch(line, Marshal.PtrToStringUTF8((nint)format) ?? "");
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine("raylib log: " + e.Message);
+        }
     }
 }

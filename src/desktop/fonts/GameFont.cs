@@ -20,21 +20,45 @@ public sealed class GameFont : IDisposable
         Source = source;
     }
 
+    /// <summary>
+    /// The font named by <paramref name="setting"/>, else the system's sans font, else the built-in one. A file
+    /// that fails <see cref="TrueTypeCheck"/> never reaches the native loader.
+    /// </summary>
     public static GameFont Load(string? setting)
     {
         var file = FontLocator.Find(setting);
-        if (file != null)
-        {
-            var codePoints = GlyphSet.CodePoints();
-            var font = Raylib.LoadFontEx(file, AtlasSize, codePoints, codePoints.Length);
-            if (font.GlyphCount > 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
-            {
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                return new GameFont(font, true, file);
-            }
-            Log.Warning($"font '{file}' could not be loaded; text uses the built-in font");
-        }
+        if (file != null && TryLoad(file) is { } chosen) return chosen;
+        if (file != null && file == setting && FontLocator.Find(null) is { } system && system != file && TryLoad(system) is { } fallback)
+            return fallback;
         return new GameFont(Raylib.GetFontDefault(), false, "built-in");
+    }
+
+    private static GameFont? TryLoad(string file)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"font '{file}' could not be read: {e.Message}");
+            return null;
+        }
+        if (TrueTypeCheck.Problem(bytes) is { } problem)
+        {
+            Log.Warning($"font '{file}' {problem}; it is not used");
+            return null;
+        }
+        var codePoints = GlyphSet.CodePoints();
+        var font = Raylib.LoadFontFromMemory(".ttf", bytes, AtlasSize, codePoints, codePoints.Length);
+        if (font.GlyphCount > 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+        {
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            return new GameFont(font, true, file);
+        }
+        Log.Warning($"font '{file}' could not be loaded");
+        return null;
     }
 
     public void Dispose()

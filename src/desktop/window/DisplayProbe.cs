@@ -1,36 +1,20 @@
-using System.Runtime.InteropServices;
-
 namespace Tamblin.Desktop.Window;
 
 /// <summary>
-/// Checks that a display can be reached before Raylib tries, because Raylib does not survive a
-/// failed start of its window system.
+/// Says why no window can be opened when that is plain before Raylib tries, because Raylib does not survive a
+/// failed start of its window system. It opens no connection of its own: a test connection made just before
+/// the window system's own made that one fail now and then (about one start in eight under load); a display
+/// that is named but cannot be reached is left to <see cref="WindowStartGuard"/>.
 /// </summary>
-public static partial class DisplayProbe
+public static class DisplayProbe
 {
-    /// <summary>Null when a window can be opened, else why not.</summary>
+    /// <summary>Null when a window may be opened, else why not.</summary>
     public static string? Problem()
     {
         if (!OperatingSystem.IsLinux()) return null;
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return null;
-        if (string.IsNullOrEmpty(display)) return "no display to open the game window on: DISPLAY is not set (use a desktop session or Xvfb)";
-        try
-        {
-            var handle = XOpenDisplay(IntPtr.Zero);
-            if (handle == IntPtr.Zero) return $"the display '{display}' cannot be reached (is the X server running?)";
-            XCloseDisplay(handle);
-            return null;
-        }
-        catch (DllNotFoundException)
-        {
-            return null; // no Xlib to ask; let the window system report for itself
-        }
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return "no display to open the game window on: DISPLAY is not set (use a desktop session or Xvfb)";
+        return null;
     }
-
-    [LibraryImport("libX11.so.6")]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
 }

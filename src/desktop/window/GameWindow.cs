@@ -31,7 +31,7 @@ public sealed class GameWindow : IDisposable
     {
         if (DisplayProbe.Problem() is { } problem) throw new WindowUnavailableException(problem);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
-        Raylib.InitWindow(size.Width, size.Height, GameTitle.Text);
+        WindowStartGuard.Start(() => Raylib.InitWindow(size.Width, size.Height, GameTitle.Text));
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the game window could not be opened (see the log above)");
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's back key
@@ -83,8 +83,6 @@ public sealed class GameWindow : IDisposable
     /// <summary>Saves the game view's last drawn picture as a PNG file.</summary>
     public void SaveView(string file)
     {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(file));
-        if (dir != null) Directory.CreateDirectory(dir);
         var image = Raylib.LoadImageFromTexture(view.Texture);
         Raylib.ImageFlipVertical(ref image);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8); // the view is opaque; see Present

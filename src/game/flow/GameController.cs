@@ -11,8 +11,6 @@ namespace Tamblin;
 /// </summary>
 public sealed class GameController : Component
 {
-    public const int FirstCompletionCoins = 30;
-    public const int RepeatCompletionCoins = 2;
     public const float ThemeVolume = 0.6f;
     public const float EndClipVolume = 0.8f;
     public const float ZoomSize = 3.1f;
@@ -116,22 +114,8 @@ public sealed class GameController : Component
         if (isLevelDone) return;
         isLevelDone = true;
         onLevelEnded?.Invoke(true);
-        int a = PrefInfo.StarsOf(PrefInfo.GetLevelStats(currentLevel, currentMode));
         Log.Write("FINISH LEVEL " + currentLevel);
-
-        if (a != 0)
-        {
-            if (currentMode == GameMode.IQ && currentLevel == PrefInfo.GetTotalUnlockedLevel(GameMode.IQ))
-                PrefInfo.SetTotalUnlockedLevel(currentLevel + 1, GameMode.IQ);
-            currentEarnedCoin = RepeatCompletionCoins;
-        }
-        else
-        {
-            UnlockAfterFirstCompletion();
-            currentEarnedCoin = FirstCompletionCoins;
-            if (currentMode == GameMode.Block) PrefInfo.SetIQ(PrefInfo.GetIQ() + IQGain(currentLevel));
-        }
-        StoreStats(a);
+        currentEarnedCoin = WinRecord.Win(currentLevel, currentMode, TotalLevels);
 
         PlayBankClip(b => b.GetWinClip());
         if (currentMode == GameMode.Block) GameUI.Instance?.ShowResult(currentLevel, currentEarnedCoin);
@@ -139,33 +123,6 @@ public sealed class GameController : Component
 
         SoundManager.Instance?.StopMusic();
         FireBaseManager.Instance?.LogEvent("FINISHLEVEL_" + FireBaseManager.GetLevel(currentLevel));
-    }
-
-    /// <summary>IQ raised for a first completion in normal mode, smaller for later levels.</summary>
-    public static float IQGain(int level)
-        => level < 100 ? GameRandom.Range(0.35f, 0.45f)
-         : level < 200 ? GameRandom.Range(0.15f, 0.25f)
-         : GameRandom.Range(0.05f, 0.1f);
-
-    /// <summary>
-    /// A first completion opens the next level. Counting from the level itself rather than adding one to
-    /// the count keeps an older level finished late (after an unlock of many levels) from opening an
-    /// extra level at the frontier.
-    /// </summary>
-    private void UnlockAfterFirstCompletion()
-    {
-        int unlocked = PrefInfo.GetTotalUnlockedLevel(currentMode);
-        if (currentLevel >= unlocked) PrefInfo.SetTotalUnlockedLevel(unlocked + 1, currentMode);
-    }
-
-    /// <summary>This level becomes three stars and unlocked; the next one unlocked, keeping its stars.</summary>
-    private void StoreStats(int a)
-    {
-        PrefInfo.SetLevelStats(currentLevel, currentMode, Math.Max(a, 3), true);
-        int next = currentLevel + 1;
-        if (levelManager != null && next > levelManager.GetTotalLevel(currentMode)) return; // no junk key past the last level
-        int b = PrefInfo.StarsOf(PrefInfo.GetLevelStats(next, currentMode));
-        PrefInfo.SetLevelStats(next, currentMode, Math.Max(b, 0), true);
     }
 
     private static void PlayBankClip(Func<SoundBank, string?> pick)
@@ -187,16 +144,12 @@ public sealed class GameController : Component
     /// <summary>The level counts as won without a result screen (the free skip of the failure screen).</summary>
     public void QuickSkip()
     {
-        int a = PrefInfo.StarsOf(PrefInfo.GetLevelStats(currentLevel, currentMode));
-        int earned = RepeatCompletionCoins;
-        if (a == 0)
+        // The skip pays at once, so the coins go into the same commit as the completion.
+        PlayerPrefs.WriteTogether(() =>
         {
-            UnlockAfterFirstCompletion();
-            earned = FirstCompletionCoins;
-        }
-        currentEarnedCoin = earned;
-        StoreStats(a);
-        CoinManager.Pay(currentEarnedCoin);
+            currentEarnedCoin = WinRecord.Complete(currentLevel, currentMode, TotalLevels);
+            CoinManager.Pay(currentEarnedCoin);
+        });
         if (currentMode != GameMode.Block)
         {
             FinishChallengePanel.Instance?.SetUp(currentMode);
@@ -204,6 +157,9 @@ public sealed class GameController : Component
         }
         NextLevel();
     }
+
+    // Without a level manager (a bare controller in tests) nothing limits the next level's key.
+    private int TotalLevels => levelManager?.GetTotalLevel(currentMode) ?? int.MaxValue;
 
     public void NextLevel()
     {

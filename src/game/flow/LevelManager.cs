@@ -65,6 +65,13 @@ public sealed class LevelManager : Component
                 Destroy(copy);
                 return false;
             }
+            if (MasterMapProblem(copy) is { } problem)
+            {
+                Log.Error($"level {path} (content/{LevelPath.ToFile(path)}) cannot be played: {problem}");
+                Destroy(copy);
+                selectedLevelMap = null;
+                return false;
+            }
             selectedLevelMap.Init();
         }
         currentLevel = level;
@@ -72,5 +79,13 @@ public sealed class LevelManager : Component
         selectedLevelMap.SetUp(level);
         selectedLevelMap.Show();
         return true;
+    }
+
+    /// <summary>Every play copies the level's first child; a level without one, or with an empty one, would show nothing.</summary>
+    public static string? MasterMapProblem(GameObject level)
+    {
+        if (level.transform.childCount == 0) return $"'{level.name}' has no master map (its first child)";
+        var map = level.transform.GetChild(0);
+        return map.childCount == 0 ? $"its master map '{level.name}/{map.name}' holds no objects" : null;
     }
 }

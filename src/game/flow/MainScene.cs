@@ -40,6 +40,7 @@ public static class MainScene
         var controller = controllers.AddComponent<Controller>();
         controllers.AddComponent<CoinManager>();
         controllers.AddComponent<FacebookManager>();
+        controllers.AddComponent<SaveFailureNotice>();
 
         var canvas = Inactive("Canvas");
         canvas.AddComponent<Canvas>();

@@ -134,9 +134,19 @@ public class Sloshet_Spawner : Component
     protected virtual void OnCreated()
     {
         if (instance == null) instance = this;
+        SpeedLimiterX = Ordered(SpeedLimiterX, nameof(SpeedLimiterX));
+        SpeedLimiterY = Ordered(SpeedLimiterY, nameof(SpeedLimiterY));
         if (!name.Contains(MagmaNameMark, StringComparison.Ordinal)) return;
         isMagma = true;
         SoundManager.Instance?.PlaySFX(SFX.lavaAppear, 1f, 0f);
+    }
+
+    /// <summary>A speed range is (min, max); one written the other way round is turned round, with one warning.</summary>
+    private Vector2 Ordered(Vector2 range, string field)
+    {
+        if (range.X <= range.Y) return range;
+        Log.Once($"speed-range:{name}:{field}", string.Create(CultureInfo.InvariantCulture, $"warning: fluid spawner '{name}': field '{field}' has min {range.X} above max {range.Y}; using ({range.Y}, {range.X})"));
+        return new Vector2(range.Y, range.X);
     }
 
     protected override void OnEnable()

@@ -16,6 +16,9 @@ public sealed class CoinManager : Component
     protected override void Awake()
     {
         if (!SingleInstance.Claim(ref Instance, this)) return;
+        // A win whose result screen a kill or a crash kept from paying is paid now, once.
+        int owed = PrefInfo.PaySetAsideCoin();
+        if (owed > 0) Log.Info($"coins: paid {owed} set aside by a win whose result screen never opened");
         currentCoin = PrefInfo.GetCoin();
         currentGem = PrefInfo.GetGem();
         UpdateText();
@@ -27,7 +30,7 @@ public sealed class CoinManager : Component
     public int GetGem() => currentGem;
 
     /// <summary>Adds coins; a negative amount spends. Callers check the balance before spending.</summary>
-    public void AddCoin(int amount) => UpdateCoin(currentCoin + amount);
+    public void AddCoin(int amount) => UpdateCoin(PrefInfo.Saturated(currentCoin, amount));
 
     /// <summary>
     /// Spends <paramref name="price"/> on item <paramref name="id"/> of shop tab <paramref name="type"/>, which becomes
@@ -42,7 +45,7 @@ public sealed class CoinManager : Component
         UpdateText();
     }
 
-    public void AddGem(int amount) => UpdateGem(currentGem + amount);
+    public void AddGem(int amount) => UpdateGem(PrefInfo.Saturated(currentGem, amount));
 
     public void UpdateCoin(int coin)
     {
@@ -98,5 +101,19 @@ public sealed class CoinManager : Component
     {
         if (Instance != null) Instance.AddCoin(amount);
         else PrefInfo.AddCoin(amount);
+    }
+
+    /// <summary>Pays the coins a win set aside (once: they leave the record as they are paid) and returns how many.</summary>
+    public static int PaySetAside()
+    {
+        int paid = PrefInfo.PaySetAsideCoin();
+        Instance?.UpdateFromRecord();
+        return paid;
+    }
+
+    private void UpdateFromRecord()
+    {
+        currentCoin = PrefInfo.GetCoin();
+        UpdateText();
     }
 }

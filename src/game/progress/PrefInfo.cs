@@ -34,6 +34,7 @@ public static class PrefInfo
     public const string AdSettingTimeRewardKey = "AdSetting_time_reward";
     public const string TimeToShowAdsKey = "TimeToShowAds";
     public const string LastDieTimeKey = "LastDieTime";
+    public const string SetAsideCoinKey = "SetAsideCoin";
 
     private static string Mode(GameMode mode) => mode.ToString();
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
@@ -82,11 +83,35 @@ public static class PrefInfo
     private const string CoinKey = "Coin";
     public static int GetCoin() => PlayerPrefs.GetInt(CoinKey, 0);
     public static void SetCoin(int total) => PlayerPrefs.SetInt(CoinKey, total);
-    public static void AddCoin(int total) => SetCoin(GetCoin() + total);
+    public static void AddCoin(int total) => PlayerPrefs.WriteTogether(() => SetCoin(Saturated(GetCoin(), total)));
+
+    /// <summary>
+    /// Coins a win has earned that its result screen has not paid yet. The win stores them in the same commit as
+    /// its stats, so a kill between the win and the screen neither loses them nor lets a replay count as the first.
+    /// </summary>
+    public static int GetSetAsideCoin() => Math.Max(0, PlayerPrefs.GetInt(SetAsideCoinKey, 0));
+    public static void SetAsideCoin(int amount) => PlayerPrefs.SetInt(SetAsideCoinKey, Saturated(GetSetAsideCoin(), amount));
+
+    /// <summary>Moves the set-aside coins into the coins in one commit and returns how many there were.</summary>
+    public static int PaySetAsideCoin()
+    {
+        int paid = 0;
+        PlayerPrefs.WriteTogether(() =>
+        {
+            paid = GetSetAsideCoin();
+            if (paid == 0) return;
+            SetCoin(Saturated(GetCoin(), paid));
+            PlayerPrefs.DeleteKey(SetAsideCoinKey);
+        });
+        return paid;
+    }
+
+    /// <summary>A sum that stops at the ends of int instead of wrapping round to the other sign.</summary>
+    public static int Saturated(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
 
     public static int GetGem() => PlayerPrefs.GetInt("Gem", 0);
     public static void SetGem(int c) => PlayerPrefs.SetInt("Gem", c);
-    public static void AddGem(int c) => SetGem(GetGem() + c);
+    public static void AddGem(int c) => PlayerPrefs.WriteTogether(() => SetGem(Saturated(GetGem(), c)));
 
     public static int GetSpin() => PlayerPrefs.GetInt("Spin", 0);
     public static void SetSpin(int c) => PlayerPrefs.SetInt("Spin", c);
@@ -125,5 +150,10 @@ public static class PrefInfo
     /// keeps either all three or none.
     /// </summary>
     public static void SetBought(int coinsLeft, int id, int type)
-        => PlayerPrefs.WriteMany(new PreferenceBatch().SetInt(CoinKey, coinsLeft).SetInt(LockKey(id, type), 1).SetInt(SkinKey(type), id));
+        => PlayerPrefs.WriteTogether(() =>
+        {
+            SetCoin(coinsLeft);
+            PlayerPrefs.SetInt(LockKey(id, type), 1);
+            PlayerPrefs.SetInt(SkinKey(type), id);
+        });
 }

@@ -13,8 +13,7 @@ internal static class CorruptFileQuarantine
     /// <summary>Renames <paramref name="path"/> to "name.corrupt-&lt;UTC time&gt;" and returns the new path. Nothing is deleted.</summary>
     public static string MoveAside(string path, DateTime utcNow)
     {
-        string stamp = utcNow.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string suffix = FreeSuffix(path, ".corrupt-" + stamp);
+        string suffix = FreeSuffix(path, ".corrupt-" + Stamp(utcNow));
         File.Move(path, path + suffix);
         foreach (string side in SideFileSuffixes)
         {
@@ -23,6 +22,21 @@ internal static class CorruptFileQuarantine
         }
         return path + suffix;
     }
+
+    /// <summary>Renames the log and its index ("-wal", "-shm") alone, leaving the main file where it is; returns the log's new path.</summary>
+    public static string MoveLogAside(string path, DateTime utcNow)
+    {
+        string suffix = FreeSuffix(path, ".corrupt-" + Stamp(utcNow));
+        foreach (string side in new[] { "-wal", "-shm" })
+        {
+            string sidePath = path + side;
+            if (File.Exists(sidePath)) File.Move(sidePath, sidePath + suffix);
+        }
+        return path + "-wal" + suffix;
+    }
+
+    private static string Stamp(DateTime utcNow) =>
+        utcNow.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
 
     // Two failures within the same second must not overwrite the first copy.
     private static string FreeSuffix(string path, string suffix)

@@ -10,12 +10,48 @@ public sealed class DataFolder
 
     public string Path { get; }
 
-    /// <summary>Uses <paramref name="path"/> as the data folder, creating it when missing.</summary>
+    /// <summary>
+    /// Uses <paramref name="path"/> as the data folder, creating it when missing. A folder that cannot be made is
+    /// reported, not thrown: each file written in it then fails on its own and the game goes on without it.
+    /// </summary>
     public DataFolder(string path)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
         Path = System.IO.Path.GetFullPath(path);
-        Directory.CreateDirectory(Path);
+        if (Problem(Path) is { } problem) Log.Once("data-folder:" + Path, $"warning: data folder {Path} {problem}; nothing can be saved in it");
+    }
+
+    /// <summary>Makes the folder when missing; null when it is a folder files can be written in, else what is wrong, as words after its name.</summary>
+    public static string? Problem(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) return "is empty";
+        string full = System.IO.Path.GetFullPath(path);
+        if (File.Exists(full)) return "is a file, not a folder";
+        try
+        {
+            Directory.CreateDirectory(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "cannot be made: " + e.Message;
+        }
+        return CannotHoldFiles(full);
+    }
+
+    // A folder that is read-only or full is still a data folder (the game plays on unsaved); one where no file
+    // can exist at all (/proc) is not.
+    private static string? CannotHoldFiles(string folder)
+    {
+        string probe = System.IO.Path.Combine(folder, ".tamblin-probe-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        try
+        {
+            using (File.Create(probe, 1, FileOptions.DeleteOnClose)) { }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return StoreWriteException.Classify(e) == StoreFailure.Unavailable ? "cannot hold files: " + e.Message : null;
+        }
     }
 
     /// <summary>The folder named on the command line, else the user's XDG data folder.</summary>

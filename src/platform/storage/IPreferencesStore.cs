@@ -15,12 +15,15 @@ public interface IPreferencesStore
     string GetString(string key, string defaultValue = "");
     void SetString(string key, string value);
 
-    /// <summary>Applies every write of the batch, or none of them when the store fails part-way.</summary>
-    void WriteMany(PreferenceBatch batch);
-
     bool HasKey(string key);
     void DeleteKey(string key);
     void DeleteAll();
+
+    /// <summary>
+    /// Runs <paramref name="writes"/> so that either all of them are stored or none is, also across a kill.
+    /// A call inside a running one joins it.
+    /// </summary>
+    void WriteTogether(Action writes);
 
     /// <summary>Flushes pending writes. Stores that commit every write at once do nothing here.</summary>
     void Save();

@@ -19,13 +19,6 @@ public sealed class MemoryPreferencesStore : IPreferencesStore
         Set(key, value);
     }
 
-    public void WriteMany(PreferenceBatch batch)
-    {
-        ArgumentNullException.ThrowIfNull(batch);
-        lock (_values)
-            foreach (var (key, value) in batch.Writes) _values[key] = value;
-    }
-
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -45,6 +38,26 @@ public sealed class MemoryPreferencesStore : IPreferencesStore
 
     public void Save()
     {
+    }
+
+    /// <summary>An exception from <paramref name="writes"/> puts every value back as it was.</summary>
+    public void WriteTogether(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        lock (_values)
+        {
+            var before = new Dictionary<string, object>(_values);
+            try
+            {
+                writes();
+            }
+            catch
+            {
+                _values.Clear();
+                foreach (var (key, value) in before) _values[key] = value;
+                throw;
+            }
+        }
     }
 
     private T Get<T>(string key, PreferenceType asked, T defaultValue) where T : notnull

@@ -58,7 +58,7 @@ public class GameControllerTests : FlowTest
         for (int seed = 0; seed < 50; seed++)
         {
             GameRandom.Seed(seed);
-            Assert.InRange(GameController.IQGain(level), low, high);
+            Assert.InRange(WinRecord.IQGain(level), low, high);
         }
     }
 

@@ -105,4 +105,25 @@ public class BrokenLevelTests : FlowTest
         Assert.Contains("Block/Level 1", MessagePanel.Instance.messageText!.text);
         Assert.True(MenuController.Instance!.home!.gameObject.activeSelf);
     }
+
+    [Theory]
+    [InlineData(false, "has no master map")]
+    [InlineData(true, "its master map 'Level/Map' holds no objects")]
+    public void A_level_with_nothing_to_copy_says_it_could_not_be_loaded_instead_of_showing_an_empty_play(bool withMap, string expected)
+    {
+        var level = new GameObject("Level", (Scene?)null);
+        level.SetActive(false);
+        level.AddComponent<ZoneLevelMap>();
+        if (withMap) Detached("Map", level);
+        Levels.templateSource = _ => level;
+        using var log = new LogCapture();
+
+        Start(1);
+        runner.RunSeconds(0.5f);
+
+        Assert.Null(Levels.selectedLevelMap);
+        Assert.Contains("Block/Level 1", MessagePanel.Instance!.messageText!.text);
+        Assert.True(MessagePanel.Instance.gameObject.activeSelf);
+        Assert.Contains(log.Lines, line => line.Contains("content/levels/Block/Level 1.json") && line.Contains(expected));
+    }
 }

@@ -37,6 +37,22 @@ public class Sloshet_SpawnerTests : EngineTest
     }
 
     [Fact]
+    public void A_speed_range_written_max_first_is_turned_round_once_with_one_warning_and_the_fluid_runs()
+    {
+        using var log = new LogCapture();
+        var water = FluidFixture.Body("Water", Vector2.Zero, 6, s =>
+        {
+            s.DelayBetweenParticles = 0f;
+            s.SpeedLimiterX = new Vector2(4f, -4f);
+        });
+        runner.Run(60);
+
+        Assert.Equal(new Vector2(-4f, 4f), water.SpeedLimiterX);
+        Assert.All(water.WaterDropsClasses, p => Assert.Equal(new Vector2(-4f, 4f), p.Velocity_Limiter_X));
+        Assert.Single(log.Lines, line => line.Contains("'Water'") && line.Contains("SpeedLimiterX"));
+    }
+
+    [Fact]
     public void The_spawn_sequence_scatters_the_particles_in_one_pass_along_the_turned_down_direction_and_ends_once()
     {
         int ends = 0;

@@ -44,6 +44,9 @@ public static class ID
         public const string LevelText = "/Common/LevelText";
         public const string LockedText = "/Common/LockedText";
         public const string MessageText = "/Common/MessageText";
+        public const string SaveFailedReadOnly = "/Common/SaveFailedReadOnly";
+        public const string SaveFailedDiskFull = "/Common/SaveFailedDiskFull";
+        public const string SaveFailedUnavailable = "/Common/SaveFailedUnavailable";
         public const string Mode0 = "/Common/Mode0";
         public const string Mode1 = "/Common/Mode1";
         public const string Mode2 = "/Common/Mode2";

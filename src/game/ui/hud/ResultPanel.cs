@@ -6,8 +6,8 @@ using Tamblin.Platform;
 namespace Tamblin;
 
 /// <summary>
-/// The screen after a won normal level. It pays the level's coins as it opens (so leaving by any path keeps
-/// them), sends coins flying to the counter, counts the IQ up, fills the finished level's mark in the
+/// The screen after a won normal level. It pays the coins the win set aside as it opens (so leaving by any path
+/// keeps them, and a kill before it opens leaves them for the next start), sends coins flying to the counter, counts the IQ up, fills the finished level's mark in the
 /// progress strip and offers next, retry, home, sharing and doubling the coins for a rewarded video.
 /// </summary>
 public sealed class ResultPanel : Panel
@@ -61,7 +61,7 @@ public sealed class ResultPanel : Panel
             earnedCoinText.text = "+" + earnedCoin.ToString(CultureInfo.InvariantCulture);
             RewardEffect.Instance?.SetUp(FlyingCoins, earnedCoinText.transform, true, 0, 0f, 0);
         }
-        CoinManager.Pay((int)earnedCoin);
+        CoinManager.PaySetAside();
         paidPlay = LevelPlay.Current;
         CoinManager.Instance?.Hide(-1);
         PlayCoinClip();
@@ -261,12 +261,15 @@ public sealed class ResultPanel : Panel
         GameShare.Share();
     }
 
-    /// <summary>Pays the coins of the level just won unless this screen has already paid them.</summary>
+    /// <summary>
+    /// Pays the coins of the level just won unless this screen has already paid them: those a normal-mode win
+    /// set aside, else (a challenge win sets none aside) the controller's earned coins.
+    /// </summary>
     public void SkipEndGame()
     {
         if (paidPlay.IsCurrent) return;
         paidPlay = LevelPlay.Current;
-        CoinManager.Pay(GameController.Instance?.currentEarnedCoin ?? 0);
+        if (CoinManager.PaySetAside() == 0) CoinManager.Pay(GameController.Instance?.currentEarnedCoin ?? 0);
     }
 
     public override void Close()

@@ -57,6 +57,7 @@ public sealed class LaunchCommandsTests
         Assert.Null(o.Frames);
         Assert.Null(o.Screenshot);
         Assert.Equal(Path.Combine("/xdg", "tamblin"), o.DataDir);
+        Assert.False(o.DataDirGiven);
         Assert.Equal(1, o.Seed);
         Assert.Equal(new WindowSize(540, 960), o.Window);
         Assert.Null(o.ContentDir);
@@ -71,7 +72,7 @@ public sealed class LaunchCommandsTests
         Assert.Equal(0, code);
         Assert.Equal(new LaunchOptions
         {
-            Level = new LevelName("Block", 3), Autoplay = true, Frames = 300, Screenshot = "/tmp/s.png", DataDir = "/d",
+            Level = new LevelName("Block", 3), Autoplay = true, Frames = 300, Screenshot = "/tmp/s.png", DataDir = "/d", DataDirGiven = true,
             Seed = 42, Window = new WindowSize(720, 1280), ContentDir = "/c", Font = "/f.ttf",
         }, actions.Options);
     }

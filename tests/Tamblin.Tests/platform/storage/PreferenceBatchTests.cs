@@ -8,6 +8,8 @@ namespace Tamblin.Tests.Platform.Storage;
 /// <summary>Writes made together land together: in memory, in SQLite, and across a killed process.</summary>
 public sealed class PreferenceBatchTests : EngineTest
 {
+    private const int PurchasesBeforeKill = 300;
+
     private readonly TemporaryFolder _folder = new();
     private readonly List<IDisposable> _opened = new();
 
@@ -20,7 +22,14 @@ public sealed class PreferenceBatchTests : EngineTest
         {
             store.SetString("Coin", "old");
 
-            store.WriteMany(new PreferenceBatch().SetInt("Coin", 40).SetFloat("IQ", 91.5f).SetString("Stats_3_Block", "31").SetInt("Coin", 12));
+            var s = store;
+            s.WriteTogether(() =>
+            {
+                s.SetInt("Coin", 40);
+                s.SetFloat("IQ", 91.5f);
+                s.SetString("Stats_3_Block", "31");
+                s.SetInt("Coin", 12);
+            });
 
             Assert.Equal(12, store.GetInt("Coin", -1));
             Assert.Equal(91.5f, store.GetFloat("IQ"));
@@ -37,8 +46,11 @@ public sealed class PreferenceBatchTests : EngineTest
         store.SetInt("Coin", 100);
         RefuseKey(path, "Lock_0_5");
 
-        var e = Assert.Throws<IOException>(() =>
-            store.WriteMany(new PreferenceBatch().SetInt("Coin", 10).SetInt("Lock_0_5", 1)));
+        var e = Assert.ThrowsAny<IOException>(() => store.WriteTogether(() =>
+        {
+            store.SetInt("Coin", 10);
+            store.SetInt("Lock_0_5", 1);
+        }));
 
         Assert.Contains("Lock_0_5", e.Message);
         Assert.Equal(100, store.GetInt("Coin"));
@@ -51,7 +63,7 @@ public sealed class PreferenceBatchTests : EngineTest
     public void A_killed_buyer_never_keeps_coins_spent_without_the_item_or_an_item_without_its_coins()
     {
         string dbPath = _folder.File("prefs.db");
-        var acknowledged = KilledWriterTests.RunAndKill(dbPath, PurchaseWriter.Mode);
+        var acknowledged = StoreWriterProcess.RunAndKill(dbPath, PurchaseWriter.Mode, PurchasesBeforeKill);
 
         using var store = new SqlitePreferencesStore(dbPath);
         int spent = PurchaseWriter.StartCoins - store.GetInt(PurchaseWriter.CoinKey, PurchaseWriter.StartCoins);

@@ -52,7 +52,7 @@ public sealed class MenuDialogTests : MenuTest
         ShowHome();
         Home.PlayNow();
         runner.RunSeconds(1.6f);
-        Game.currentEarnedCoin = GameController.FirstCompletionCoins;
+        Game.currentEarnedCoin = WinRecord.FirstCompletionCoins;
         int coins = PrefInfo.GetCoin();
 
         NewChallengePanel.Instance!.SetUp((int)GameMode.Gold);
