@@ -56,7 +56,7 @@ public sealed class LevelScript
             last = time;
             var verbText = a.TryGetProperty("do", out var d) && d.ValueKind == JsonValueKind.String ? d.GetString()! : throw new ContentException(file, $"{at}: 'do' is required");
             if (!Enum.TryParse<PlayVerb>(verbText, ignoreCase: true, out var verb) || !Enum.IsDefined(verb))
-                throw new ContentException(file, $"{at}: unknown action '{verbText}' (tap, pull, drag, slice or wait)");
+                throw new ContentException(file, $"{at}: unknown action '{verbText}' (tap, pull, drag, slice, scroll or wait)");
             string? target = a.TryGetProperty("target", out var t) ? t.GetString() : null;
             var from = Point(a, "from", file, at);
             var to = Point(a, "to", file, at);
@@ -65,7 +65,10 @@ public sealed class LevelScript
                 throw new ContentException(file, $"{at}: '{verbText}' needs a 'target'");
             if (verb is PlayVerb.Drag or PlayVerb.Slice && (from == null && target == null || to == null))
                 throw new ContentException(file, $"{at}: '{verbText}' needs 'from' (or 'target') and 'to'");
-            actions.Add(new PlayAction(time, verb, target, from, to, verb == PlayVerb.Wait ? 0f : duration));
+            float value = Number(a, "value", file, at) ?? 0f;
+            if (verb == PlayVerb.Scroll && (!a.TryGetProperty("value", out _) || value > 1f))
+                throw new ContentException(file, $"{at}: 'scroll' needs a 'value' from 0 (top) to 1 (bottom)");
+            actions.Add(new PlayAction(time, verb, target, from, to, verb == PlayVerb.Wait ? 0f : duration, value));
         }
         return actions.ToArray();
     }
