@@ -158,4 +158,26 @@ public sealed class GoldMapTests : LevelTypeTest<GoldMap>
         Assert.Equal(0.3f, old.scrollValue);
         Assert.Equal(0.6f, Map.scrollValue);
     }
+
+    [Fact]
+    public void A_scripted_scroll_drags_the_bar_and_the_camera_stays_where_it_was_left()
+    {
+        StartWithTopAt(4f, followAt: 0f);
+        var script = new ScriptPlayer(new[] { new PlayAction(0f, PlayVerb.Scroll, null, null, null, 0.5f, 0f) }, runner.Pointer);
+        for (int i = 0; i < 45; i++)
+        {
+            script.BeforeFrame();
+            runner.Step();
+        }
+
+        Assert.True(script.Done);
+        Assert.InRange(Bar.value, 0f, 0.02f);
+        Assert.False(GameUI.isPointerHold);
+        float left = CameraY;
+        Assert.InRange(left, 2.5f, 4f);
+        runner.RunSeconds(1.5f);
+        Assert.Equal(left, CameraY);
+        runner.RunSeconds(1.5f);
+        Assert.True(CameraY < left - 1f, "following should have resumed");
+    }
 }
