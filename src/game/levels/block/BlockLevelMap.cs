@@ -32,14 +32,7 @@ public sealed class BlockLevelMap : LevelMap
         if (isInit) return;
         isGoblin = isGold = isPrincess = isChest = isPicture = false;
         isInit = true;
-        FindMasterMap(hideDynamic: true);
-        var dynamic = tempMap.transform.Find(DynamicName);
-        if (dynamic == null)
-        {
-            var made = new GameObject(DynamicName, tempMap.Scene);
-            made.transform.SetParent(tempMap.transform, false);
-            dynamic = made.transform;
-        }
+        var dynamic = MasterDynamic();
         Classify(dynamic);
         isPicture = dynamic.gameObject.GetComponentsInChildren<DifferentManager>(true).Length > 0
             || dynamic.gameObject.GetComponentsInChildren<OddPoint>(true).Length > 0;
@@ -118,12 +111,7 @@ public sealed class BlockLevelMap : LevelMap
         if (isActiveAndEnabled) StartCoroutine(DoWait());
     }
 
-    public override void Lose()
-    {
-        if (isFinished) return;
-        isFinished = true;
-        if (isActiveAndEnabled) StartCoroutine(DoLose());
-    }
+    public override void Lose() => LoseAfter(LoseSeconds);
 
     private IEnumerator DoWait()
     {
@@ -146,11 +134,5 @@ public sealed class BlockLevelMap : LevelMap
         if (hero is { isDead: true }) return true;
         if (zoomInCharacter is { isDead: true } c && (c.CompareTag("Hero") || c.CompareTag("Princess"))) return true;
         return content != null && content.GetComponentsInChildren<Princess>().Any(p => p.isDead);
-    }
-
-    private IEnumerator DoLose()
-    {
-        yield return new WaitForSeconds(LoseSeconds);
-        GameController.Instance?.GameOver();
     }
 }

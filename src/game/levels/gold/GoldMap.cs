@@ -57,13 +57,7 @@ public sealed class GoldMap : LevelMap
     public override void Init()
     {
         isInit = true;
-        FindMasterMap(hideDynamic: true);
-        if (tempMap.transform.Find(DynamicName) == null)
-        {
-            var made = new GameObject(DynamicName, tempMap.Scene);
-            made.transform.SetParent(tempMap.transform, false);
-            made.transform.SetAsFirstSibling();
-        }
+        MasterDynamic();
         targetPath ??= PathInMap(target);
         followPath ??= PathInMap(followTarget);
         tutObjPath ??= PathInMap(tutObj);
@@ -215,16 +209,5 @@ public sealed class GoldMap : LevelMap
         if (cam != null) cam.localPosition = pos;
     }
 
-    public override void Lose()
-    {
-        if (isFinished) return;
-        isFinished = true;
-        if (isActiveAndEnabled) StartCoroutine(DoLose());
-    }
-
-    private IEnumerator DoLose()
-    {
-        yield return new WaitForSeconds(LoseSeconds);
-        GameController.Instance?.GameOver();
-    }
+    public override void Lose() => LoseAfter(LoseSeconds);
 }
