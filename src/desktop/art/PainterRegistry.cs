@@ -48,6 +48,7 @@ public sealed class PainterRegistry
         LevelArtE.Register(registry);
         DragPainters.Register(registry);
         TreasurePainters.Register(registry);
+        PicturePainters.Register(registry);
         return registry;
     }
 }

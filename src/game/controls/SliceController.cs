@@ -44,7 +44,12 @@ public sealed class SliceController : Component
 
     protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
 
-    public void Active() => gameObject.SetActive(true);
+    /// <summary>Slicing comes back without the streak the trail kept from before.</summary>
+    public void Active()
+    {
+        gameObject.SetActive(true);
+        tr?.Reset(this);
+    }
 
     public void Deactive()
     {
@@ -79,7 +84,7 @@ public sealed class SliceController : Component
         newPos = FingerInWorld();
         from = lastPos;
         to = newPos;
-        if (CutsInThisMode()) Cut();
+        if (CutsInThisMode() && DragInput.CanPress) Cut();
         lastPos = newPos;
         if (pointer != null) pointer.localPosition = newPos;
         if (timer > 0f) timer -= Time.deltaTime;

@@ -69,6 +69,33 @@ public class LevelMap : Component
         if (hideDynamic) dynamicObj?.SetActive(false);
     }
 
+    /// <summary>The master map's "Dynamic" part; an empty one is made (as its first child, where the copies look for it) when the template has none.</summary>
+    [MemberNotNull(nameof(tempMap))]
+    protected Transform MasterDynamic()
+    {
+        FindMasterMap(hideDynamic: true);
+        var dynamic = tempMap.transform.Find(DynamicName);
+        if (dynamic != null) return dynamic;
+        var made = new GameObject(DynamicName, tempMap.Scene);
+        made.transform.SetParent(tempMap.transform, false);
+        made.transform.SetAsFirstSibling();
+        return made.transform;
+    }
+
+    /// <summary>Ends the play once with a loss that reaches the game <paramref name="seconds"/> of game time later.</summary>
+    protected void LoseAfter(float seconds)
+    {
+        if (isFinished) return;
+        isFinished = true;
+        if (isActiveAndEnabled) StartCoroutine(DoLose(seconds));
+    }
+
+    private static System.Collections.IEnumerator DoLose(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        GameController.Instance?.GameOver();
+    }
+
     /// <summary>
     /// The start of every play: the last live copy and every loose rock and gold piece go, the coin count
     /// starts again, and a fresh copy of the master map is made.

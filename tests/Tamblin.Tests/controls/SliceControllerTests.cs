@@ -117,6 +117,33 @@ public sealed class SliceControllerTests : PinTest
         Assert.Equal(cuts ? 1 : 0, level.calls.Count);
     }
 
+    [Theory]
+    [InlineData(true, false)]   // the level is over
+    [InlineData(false, true)]   // a dialog covers the level
+    public void A_swipe_cuts_nothing_once_the_level_is_over_or_under_a_dialog(bool levelOver, bool dialogUp)
+    {
+        game.isLevelDone = levelOver;
+        game.canDrawPin = !dialogUp;
+        var (rope, _) = Hanging(0f);
+
+        Swipe(new Vector2(-1f, 0.5f), new Vector2(1f, 0.5f));
+
+        Assert.False(rope.IsPassed());
+        Assert.Empty(level.calls);
+    }
+
+    [Fact]
+    public void Slicing_that_comes_back_starts_without_the_old_streak()
+    {
+        trail.time = 0.3f;
+        slicer.Deactive();
+        slicer.Active();
+        Assert.Equal(0f, trail.time);
+        runner.Step();
+        runner.Step();
+        Assert.Equal(0.3f, trail.time);
+    }
+
     [Fact]
     public void A_stroke_beside_the_rope_cuts_nothing_and_the_trail_waits_before_showing()
     {

@@ -16,6 +16,15 @@ public class LevelScriptTests
         Assert.Equal(PlayVerb.Pull, s.wrong[0][0].verb);
     }
 
+    [Fact]
+    public void A_scroll_reads_where_it_leaves_the_bar()
+    {
+        var s = LevelScript.Parse("""{ "solution": [ { "at": 2, "do": "scroll", "value": 0.25, "duration": 0.5 } ] }""", "x.json");
+        Assert.Equal(PlayVerb.Scroll, s.solution[0].verb);
+        Assert.Equal(0.25f, s.solution[0].value);
+        Assert.Equal(2.5f, s.solution[0].end, 3);
+    }
+
     [Theory]
     [InlineData("""{ "solution": [ { "do": "tap", "target": "A" } ] }""", "solution[0]: 'at'")]
     [InlineData("""{ "solution": [ { "at": 1, "do": "jump", "target": "A" } ] }""", "unknown action 'jump'")]
@@ -35,6 +44,8 @@ public class LevelScriptTests
     [InlineData("""{ "solution": [ { "at": 1, "do": "1" } ] }""", "unknown action '1'")]
     [InlineData("""{ "solution": [ { "at": 1, "do": "pull", "target": "A", "duration": [1] } ] }""", "solution[0].duration")]
     [InlineData("""{ "solution": { "at": 1 } }""", "solution: expected a list of actions")]
+    [InlineData("""{ "solution": [ { "at": 1, "do": "scroll" } ] }""", "'scroll' needs a 'value'")]
+    [InlineData("""{ "solution": [ { "at": 1, "do": "scroll", "value": 1.5 } ] }""", "'scroll' needs a 'value'")]
     public void A_broken_script_names_the_file_and_the_entry(string json, string expected)
     {
         var e = Assert.Throws<Tamblin.Platform.ContentException>(() => LevelScript.Parse(json, "content/levels/Block/Level 9.json"));

@@ -59,12 +59,15 @@ public sealed class LevelScript
             last = time;
             var verbText = Text(a, "do", file, at) ?? throw new ContentException(file, $"{at}: 'do' is required");
             if (!Enum.TryParse<PlayVerb>(verbText, ignoreCase: true, out var verb) || !Enum.IsDefined(verb) || !char.IsLetter(verbText[0]))
-                throw new ContentException(file, $"{at}: unknown action '{verbText}' (tap, pull, drag, slice or wait)");
+                throw new ContentException(file, $"{at}: unknown action '{verbText}' (tap, pull, drag, slice, scroll or wait)");
             string? target = Text(a, "target", file, at);
             var from = Point(a, "from", file, at);
             var to = Point(a, "to", file, at);
             float duration = Number(a, "duration", file, at) ?? PlayAction.DefaultDuration;
-            var action = new PlayAction(time, verb, target, from, to, verb == PlayVerb.Wait ? 0f : duration);
+            float? value = Number(a, "value", file, at);
+            if (verb == PlayVerb.Scroll && value is not (>= 0f and <= 1f))
+                throw new ContentException(file, $"{at}: 'scroll' needs a 'value' from 0 (top) to 1 (bottom)");
+            var action = new PlayAction(time, verb, target, from, to, verb == PlayVerb.Wait ? 0f : duration, value ?? 0f);
             if (action.Problem() is { } problem) throw new ContentException(file, $"{at}: {problem}");
             actions.Add(action);
         }

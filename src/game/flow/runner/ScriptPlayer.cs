@@ -68,6 +68,12 @@ public sealed class ScriptPlayer
                 foreach (var step in Stroke(from, to, a.duration)) yield return step;
                 yield break;
             }
+            case PlayVerb.Scroll:
+            {
+                var (from, to) = ScrollStroke(a.value);
+                foreach (var step in ScreenStroke(from, to, a.duration)) yield return step;
+                yield break;
+            }
             default:
             {
                 var from = a.from ?? TargetPosition(a.target!);
@@ -78,18 +84,34 @@ public sealed class ScriptPlayer
     }
 
     /// <summary>Press at one world point, glide to the other over the duration, release.</summary>
-    private IEnumerable<object?> Stroke(Vector2 from, Vector2 to, float duration)
+    private IEnumerable<object?> Stroke(Vector2 from, Vector2 to, float duration) => ScreenStroke(Screen(from), Screen(to), duration);
+
+    private IEnumerable<object?> ScreenStroke(Vector2 from, Vector2 to, float duration)
     {
-        pointer.Press(Screen(from));
+        pointer.Press(from);
         yield return null;
         // Counted in double so a duration of years stays a long stroke instead of wrapping to a short one.
         int frames = (int)Math.Clamp(Math.Ceiling(duration / (double)Time.HeadlessFrameDelta), 1, int.MaxValue);
         for (int i = 1; i <= frames; i++)
         {
-            pointer.Move(Screen(Vector2.Lerp(from, to, i / (float)frames)));
+            pointer.Move(Vector2.Lerp(from, to, i / (float)frames));
             yield return null;
         }
         pointer.Release();
+    }
+
+    /// <summary>From the scroll bar's handle to where the handle stands at <paramref name="value"/>, in screen pixels.</summary>
+    private static (Vector2 from, Vector2 to) ScrollStroke(float value)
+    {
+        var bar = GameUI.Instance?.scrollBar;
+        if (bar == null || !bar.gameObject.activeInHierarchy || bar.handleRect == null)
+            throw new InvalidOperationException("no scroll bar is shown to scroll");
+        var handle = bar.handleRect.ScreenRect;
+        var track = bar.handleRect.transform.parent?.gameObject.GetComponent<RectTransform>()?.ScreenRect ?? handle;
+        var from = new Vector2(handle.x + handle.width / 2f, handle.y + handle.height / 2f);
+        float travel = track.height * (1f - bar.size);
+        // The bar runs from the top (0) down to the bottom (1); screen y grows upwards.
+        return (from, from - new Vector2(0f, (value - bar.value) * travel));
     }
 
     private static Vector2 TargetPosition(string path)

@@ -39,11 +39,7 @@ public sealed class TowerMode : LevelMap
     public override void Init()
     {
         isInit = true;
-        FindMasterMap(hideDynamic: true);
-        if (tempMap.transform.Find(DynamicName) != null) return;
-        var made = new GameObject(DynamicName, tempMap.Scene);
-        made.transform.SetParent(tempMap.transform, false);
-        made.transform.SetAsFirstSibling();
+        MasterDynamic();
     }
 
     public override void SetUp(int level)

@@ -42,14 +42,7 @@ public sealed class WaterLevelMap : LevelMap
         if (isInit) return;
         isGoblin = isGold = isPrincess = isChest = false;
         isInit = true;
-        FindMasterMap(hideDynamic: true);
-        var dynamic = tempMap.transform.Find(DynamicName);
-        if (dynamic == null)
-        {
-            var made = new GameObject(DynamicName, tempMap.Scene);
-            made.transform.SetParent(tempMap.transform, false);
-            dynamic = made.transform;
-        }
+        var dynamic = MasterDynamic();
         Classify(dynamic);
         tutNames = tutObjs.Select((o, i) => o?.name ?? throw new InvalidOperationException($"level '{gameObject.name}': field 'tutObjs[{i}]' is empty")).ToArray();
         if (tutObj != null && tutObj.transform.IsChildOf(tempMap.transform)) tutObjPath = tutObj.transform.PathFrom(tempMap.transform);
@@ -137,12 +130,7 @@ public sealed class WaterLevelMap : LevelMap
         if (isActiveAndEnabled) StartCoroutine(DoWait());
     }
 
-    public override void Lose()
-    {
-        if (isFinished) return;
-        isFinished = true;
-        if (isActiveAndEnabled) StartCoroutine(DoLose());
-    }
+    public override void Lose() => LoseAfter(LoseSeconds);
 
     private IEnumerator DoWait()
     {
@@ -160,12 +148,6 @@ public sealed class WaterLevelMap : LevelMap
         if (!IsKillAll) yield break;
         yield return new WaitForSeconds(CheerDelay);
         (hero as IHeroCues)?.Joy();
-    }
-
-    private IEnumerator DoLose()
-    {
-        yield return new WaitForSeconds(LoseSeconds);
-        GameController.Instance?.GameOver();
     }
 
     private IEnumerator DoCheckWinManual()

@@ -254,6 +254,12 @@ public static class ID
         public const string Level171 = "/Tut/Level171";
         public const string Level206 = "/Tut/Level206";
         public const string Level313 = "/Tut/Level313";
+        public const string KillAll = "/Tut/KillAll";
+        public const string CrossTheBridge = "/Tut/CrossTheBridge";
+        public const string TallGold = "/Tut/TallGold";
+        public const string ScrollUp = "/Tut/ScrollUp";
+        public const string Differences = "/Tut/Differences";
+        public const string Lever = "/Tut/Lever";
     }
 
     public static class Xmas

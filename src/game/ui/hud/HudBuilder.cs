@@ -112,7 +112,8 @@ public static class HudBuilder
         knob.raycastTarget = false;
         var bar = rt.gameObject.AddComponent<Scrollbar>();
         bar.handleRect = handle;
-        bar.direction = Scrollbar.Direction.BottomToTop;
+        // 0 is the top of a tall level, 1 its bottom: the handle sits where the camera looks.
+        bar.direction = Scrollbar.Direction.TopToBottom;
         bar.size = 0.16f;
         bar.onValueChanged.AddListener(_ => hud.OnScroll());
         var trigger = rt.gameObject.AddComponent<EventTrigger>();

@@ -22,10 +22,12 @@ public static class LevelIcon
         return chest ? Chest : Princess;
     }
 
-    /// <summary>The icon of the level on screen, as the pin-pulling level sorts its template; other level types throw.</summary>
+    /// <summary>The icon of the level on screen, as the pin-pulling and block levels sort their templates (a tall gold level is about gold); other level types throw.</summary>
     public static int Of(LevelMap? map) => map switch
     {
         WaterLevelMap w => Index(w.isGold, w.isGoblin, w.isChest, w.isPrincess),
+        BlockLevelMap b => Index(b.isGold, b.isGoblin, b.isChest, b.isPrincess),
+        GoldMap => Gold,
         null => throw new InvalidOperationException("no level is on screen"),
         _ => throw new InvalidOperationException($"level '{map.name}' ({map.GetType().Name}) is not a pin-pulling level; its contents are not sorted"),
     };

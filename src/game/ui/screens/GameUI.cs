@@ -125,7 +125,8 @@ public sealed class GameUI : Panel
         Show();
         skipBtnObj?.SetActive(true);
         CheckAd();
-        if (mode != GameMode.Gold) SetScroll(false);
+        // A tall gold level has shown the bar already; it may be played in any mode.
+        if (mode != GameMode.Gold && CurrentLevel.Map is not GoldMap { scrollable: true }) SetScroll(false);
         scrollBar?.SetValueWithoutNotify(0f);
 
         WriteLabels(level, mode);
