@@ -1,0 +1,189 @@
+using System.Globalization;
+using System.Numerics;
+using Tamblin.Platform;
+
+namespace Tamblin;
+
+/// <summary>
+/// Finds out, for each level, how many of the player's possible plays win: it lists the level's moves,
+/// plays every ordered selection of them (or a sample) on several seeds through a pool, and checks the
+/// gates a shipped level must pass: its recorded solution wins and is no more than one move longer than
+/// the shortest winning play; no input does not win; past the tenth level of a mode at most half of the
+/// plays win and some single move loses; every play ends the same way on every seed.
+/// </summary>
+public sealed class LevelSolver
+{
+    public const int DefaultPlayLimit = 2000;
+    public const int DefaultSeedCount = 3;
+    public const int FreeLevels = 10;            // the first levels of a mode may be easy
+    public const double MaxWonFraction = 0.5;
+    public const float DefaultFirstMove = 1f;    // s after the start when the level has no recorded solution
+    private const int ListedPlays = 3;            // unstable plays named in a break line
+
+    /// <summary>Most plays tried on one level; above it the plays are a sample of this size.</summary>
+    public int playLimit { get; init; } = DefaultPlayLimit;
+    /// <summary>The first seed; the others follow it. The sample is drawn with it too.</summary>
+    public int seed { get; init; } = 1;
+    public int seedCount { get; init; } = DefaultSeedCount;
+
+    private sealed class Plan
+    {
+        public required int number;
+        public required GameMode mode;
+        public required string name;
+        public IReadOnlyList<LevelMove> moves = [];
+        public IReadOnlyList<SolverPlay> plays = [];
+        public IReadOnlyList<PlayAction> solution = [];
+        public float start;
+        public bool sampled;
+        public string? error;
+        public int firstJob;
+        public int remaining;
+    }
+
+    /// <summary>The name the solver reports a level by: "Block/11".</summary>
+    public static string NameOf(int level, GameMode mode) => mode + "/" + level.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Solves the levels in order; <paramref name="progress"/> hears levels done and the total as each finishes.</summary>
+    public IReadOnlyList<SolvedLevel> Solve(IReadOnlyList<(int level, GameMode mode)> levels, IPlayPool pool, Action<int, int>? progress = null)
+    {
+        if (seedCount < 1) throw new InvalidOperationException($"the solver needs at least one seed, has {seedCount}");
+        var plans = levels.Select(l => MakePlan(l.level, l.mode)).ToList();
+        var jobs = new List<PlayJob>();
+        var owner = new List<int>();
+        for (int p = 0; p < plans.Count; p++)
+        {
+            var plan = plans[p];
+            plan.firstJob = jobs.Count;
+            if (plan.error != null) continue;
+            foreach (var play in plan.plays.Select(x => x.Actions(plan.moves, plan.start)).Append(plan.solution))
+                for (int s = 0; s < seedCount; s++)
+                {
+                    jobs.Add(new PlayJob(plan.number, plan.mode, seed + s, play));
+                    owner.Add(p);
+                }
+            plan.remaining = jobs.Count - plan.firstJob;
+        }
+
+        int done = 0;
+        foreach (var plan in plans.Where(p => p.remaining == 0)) progress?.Invoke(++done, plans.Count);
+        var results = new PlayResult[jobs.Count];
+        var gate = new object();
+        pool.Run(jobs, (i, result) =>
+        {
+            results[i] = result;
+            lock (gate)
+            {
+                if (--plans[owner[i]].remaining == 0) progress?.Invoke(++done, plans.Count);
+            }
+        });
+        return plans.Select(p => Judge(p, results)).ToList();
+    }
+
+    private Plan MakePlan(int number, GameMode mode)
+    {
+        var plan = new Plan { number = number, mode = mode, name = NameOf(number, mode) };
+        try
+        {
+            var script = LevelScript.Load(LevelPath.ToFile(LevelPath.Of(number, mode)));
+            plan.solution = script.solution;
+            plan.start = script.solution.Count > 0 ? script.solution[0].at : DefaultFirstMove;
+            plan.moves = MoveFinder.Find(number, mode, script);
+            plan.plays = PlaySearch.Plan(plan.moves.Count, playLimit, seed, out plan.sampled);
+            if (script.solution.Count == 0) plan.error = "no recorded solution";
+        }
+        catch (Exception e) when (e is ContentException or IOException or InvalidOperationException or CallbackException)
+        {
+            plan.error = e.Message;
+        }
+        return plan;
+    }
+
+    private SolvedLevel Judge(Plan plan, PlayResult[] results)
+    {
+        if (plan.error != null)
+            return new SolvedLevel { level = plan.name, moves = plan.moves, breaks = [plan.error] };
+
+        int won = 0, lost = 0, undecided = 0, failed = 0;
+        SolverPlay? shortest = null;
+        var unstable = new List<string>();
+        bool singleMoveLoses = false;
+        PlayResult[] Seeds(int play) => results[(plan.firstJob + play * seedCount)..(plan.firstJob + (play + 1) * seedCount)];
+        for (int i = 0; i < plan.plays.Count; i++)
+        {
+            var play = plan.plays[i];
+            var seeds = Seeds(i);
+            var first = seeds[0];
+            switch (first.outcome)
+            {
+                case PlayOutcome.Won:
+                    won++;
+                    if (shortest == null || play.Length < shortest.Length) shortest = play;
+                    break;
+                case PlayOutcome.Lost:
+                    lost++;
+                    if (play.Length == 1) singleMoveLoses = true;
+                    break;
+                default:
+                    undecided++;
+                    break;
+            }
+            if (first.error != null) failed++;
+            if (seeds.Any(r => r.outcome != first.outcome)) unstable.Add($"{play.Describe(plan.moves)}: {OnSeeds(seeds)}");
+        }
+        var solution = Seeds(plan.plays.Count);
+        int solutionLength = plan.solution.Count(a => a.verb != PlayVerb.Wait);
+
+        var breaks = new List<string>();
+        if (solution.Any(r => r.outcome != PlayOutcome.Won))
+            breaks.Add($"the recorded solution does not always win: {OnSeeds(solution)}");
+        if (shortest != null && solutionLength > shortest.Length + 1)
+            breaks.Add($"the recorded solution takes {solutionLength} moves, the shortest winning play {shortest.Length}: {shortest.Describe(plan.moves)}");
+        int empty = plan.plays.ToList().FindIndex(p => p.Length == 0);
+        if (empty >= 0 && Seeds(empty).Any(r => r.outcome == PlayOutcome.Won))
+            breaks.Add($"no input wins: {OnSeeds(Seeds(empty))}");
+        if (plan.number > FreeLevels)
+        {
+            if (won > MaxWonFraction * plan.plays.Count)
+                breaks.Add($"{won} of {plan.plays.Count} plays win, more than half");
+            if (!singleMoveLoses)
+                breaks.Add("no single move loses: there is no tempting wrong answer");
+        }
+        if (unstable.Count > 0)
+            breaks.Add($"unstable: {unstable.Count} plays end differently on different seeds, such as {string.Join("; ", unstable.Take(ListedPlays))}");
+        if (failed > 0)
+        {
+            int at = Enumerable.Range(0, plan.plays.Count).First(i => Seeds(i)[0].error != null);
+            breaks.Add($"{failed} plays stopped on an error, the first {plan.plays[at].Describe(plan.moves)}: {Seeds(at)[0].error}");
+        }
+
+        return new SolvedLevel
+        {
+            level = plan.name,
+            moves = plan.moves,
+            possible = PlaySearch.Count(plan.moves.Count),
+            sampled = plan.sampled,
+            plays = plan.plays.Count,
+            won = won,
+            lost = lost,
+            undecided = undecided,
+            failed = failed,
+            shortest = shortest,
+            shortestActions = shortest?.Actions(plan.moves, plan.start) ?? [],
+            solutionLength = solutionLength,
+            solution = solution[0],
+            unstable = unstable,
+            breaks = breaks,
+        };
+    }
+
+    /// <summary>"won at 5.8 s on seed 1, lost at 3.0 s on seed 2".</summary>
+    private string OnSeeds(PlayResult[] seeds)
+        => string.Join(", ", seeds.Select((r, s) => $"{Describe(r)} on seed {seed + s}"));
+
+    private static string Describe(PlayResult r)
+    {
+        string what = r.outcome.ToString().ToLowerInvariant();
+        return r.error != null ? $"{what} ({r.error})" : string.Create(CultureInfo.InvariantCulture, $"{what} at {r.time:0.0} s");
+    }
+}
