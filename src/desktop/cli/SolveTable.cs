@@ -69,7 +69,7 @@ public static class SolveTable
                 if (figures.TryGetValue(cells[0], out var values))
                     for (int c = 0; c < Columns.Length; c++) cells[adding ? insertAt + c : at[c]] = values[c];
             }
-            lines[i] = "| " + string.Join(" | ", cells) + " |";
+            lines[i] = i == header + 1 ? "|" + string.Join("|", cells) + "|" : "| " + string.Join(" | ", cells) + " |";
         }
         return string.Join('\n', lines);
     }

@@ -17,7 +17,7 @@ public static class PlayJson
             if (a.target != null) json.WriteString("target", a.target);
             if (a.from is { } from) WritePoint(json, "from", from);
             if (a.to is { } to) WritePoint(json, "to", to);
-            if (a.verb is not (PlayVerb.Tap or PlayVerb.Wait)) json.WriteNumber("duration", a.duration);
+            if (a.verb != PlayVerb.Wait) json.WriteNumber("duration", a.duration);
             json.WriteEndObject();
         }
         json.WriteEndArray();

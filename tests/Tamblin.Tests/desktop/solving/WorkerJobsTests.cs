@@ -34,7 +34,7 @@ public sealed class WorkerJobsTests
     }
 
     [Theory]
-    [InlineData("not json", -1, "is an invalid start of a value")]
+    [InlineData("not json", -1, "JsonReaderException")]
     [InlineData("""{"id":3,"mode":"Nowhere","level":1,"seed":1,"solution":[]}""", 3, "no mode named 'Nowhere'")]
     [InlineData("""{"id":4,"mode":"Block","level":1,"seed":1,"solution":[{"at":1,"do":"jump"}]}""", 4, "unknown action 'jump'")]
     public void A_broken_job_is_answered_with_its_error(string line, long id, string error)

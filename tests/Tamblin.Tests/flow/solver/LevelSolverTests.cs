@@ -74,8 +74,10 @@ public sealed class LevelSolverTests : EngineTest
         var solved = new LevelSolver { seedCount = 1 }.Solve([(2, GameMode.Block)], new InProcessPool()).Single();
         Assert.Equal(["pull Dynamic/Gate Pin", "pull Dynamic/Chest Pin"], solved.moves.Select(m => m.ToString()));
         Assert.Equal(7, solved.plays);
-        Assert.Equal(1, solved.won);
-        Assert.Equal("pull Dynamic/Chest Pin, wait 3 s, pull Dynamic/Gate Pin", solved.shortest!.Describe(solved.moves));
+        Assert.Equal(2, solved.won);            // the chest, then the gate, with either wait
+        Assert.Equal(3, solved.lost);           // the gate first: the goblin meets the hero
+        Assert.Equal(2, solved.undecided);      // nothing, or the chest only
+        Assert.Equal("pull Dynamic/Chest Pin, wait 0.5 s, pull Dynamic/Gate Pin", solved.shortest!.Describe(solved.moves));
         Assert.True(solved.passed, string.Join("; ", solved.breaks));
     }
 
