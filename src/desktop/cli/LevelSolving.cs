@@ -79,6 +79,7 @@ public static class LevelSolving
             json.WriteNumber("lost", l.lost);
             json.WriteNumber("undecided", l.undecided);
             json.WriteNumber("failed", l.failed);
+            json.WriteNumber("inferred", l.inferred);
             json.WriteNumber("wonFraction", Math.Round(l.wonFraction, 4));
             if (l.difficulty is { } d) json.WriteNumber("difficulty", Math.Round(d, 2));
             else json.WriteNull("difficulty");

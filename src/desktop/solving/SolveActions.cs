@@ -22,7 +22,7 @@ public sealed class SolveActions : ISolveActions
             Console.Error.WriteLine(e.Message);
             return 1;
         }
-        var pool = new WorkerPool(options.Workers, options.ContentDir != null ? ["--content", options.ContentDir] : []);
+        using var pool = new WorkerPool(options.Workers, options.ContentDir != null ? ["--content", options.ContentDir] : []);
         var solver = new LevelSolver { playLimit = options.PlayLimit, seed = options.Seed };
         var solved = solver.Solve(levels, pool, (done, total) => Console.Error.WriteLine($"solve: {done} / {total} levels"));
         int code = LevelSolving.Report(solved, Console.Out);

@@ -24,7 +24,7 @@ public static class SolveWorker
             {
                 if (Interlocked.Read(ref running) != id) return;
                 output.WriteLine(WorkerJobs.WriteResult(id, new PlayResult(PlayOutcome.Undecided, 0f,
-                    "game time stood still: a touch paused the game (it opened the settings?)")));
+                    "game time stood still: a touch opened the settings, which pause the game")));
                 output.Flush();
                 Environment.Exit(0);
             }

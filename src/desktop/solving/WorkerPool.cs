@@ -5,14 +5,15 @@ namespace Tamblin.Desktop.Solving;
 /// <summary>
 /// Runs plays in worker processes, each this executable started with the hidden worker command (the
 /// engine is one world per process). Every worker takes the next job as soon as it has answered the
-/// last. A worker that dies fails the job it had and is replaced.
+/// last. A worker that dies fails the job it had and is replaced. Workers stay up from one batch of
+/// jobs to the next until the pool is disposed.
 /// </summary>
-public sealed class WorkerPool : IPlayPool
+public sealed class WorkerPool : IPlayPool, IDisposable
 {
     private const int KeptErrorLines = 5;   // of a worker's error output, to say why it died
     private const int Attempts = 2;         // workers tried per job
 
-    private readonly int workers;
+    private readonly Worker?[] slots;
     private readonly IReadOnlyList<string> workerOptions;
 
     /// <param name="workers">How many processes to run at once.</param>
@@ -20,48 +21,50 @@ public sealed class WorkerPool : IPlayPool
     public WorkerPool(int workers, IReadOnlyList<string> workerOptions)
     {
         if (workers < 1) throw new ArgumentOutOfRangeException(nameof(workers), workers, "at least one worker is needed");
-        this.workers = workers;
+        slots = new Worker?[workers];
         this.workerOptions = workerOptions;
     }
 
     public void Run(IReadOnlyList<PlayJob> jobs, Action<int, PlayResult> done)
     {
         int next = -1;
-        var serving = Enumerable.Range(0, Math.Min(workers, jobs.Count))
-            .Select(_ => Task.Run(() => Serve(jobs, () => Interlocked.Increment(ref next), done)))
+        var serving = Enumerable.Range(0, Math.Min(slots.Length, jobs.Count))
+            .Select(slot => Task.Run(() => Serve(slot, jobs, () => Interlocked.Increment(ref next), done)))
             .ToArray();
         Task.WaitAll(serving);
     }
 
-    private void Serve(IReadOnlyList<PlayJob> jobs, Func<int> take, Action<int, PlayResult> done)
+    public void Dispose()
     {
-        Worker? worker = null;
-        try
+        for (int slot = 0; slot < slots.Length; slot++)
         {
-            for (int i = take(); i < jobs.Count; i = take())
-            {
-                PlayResult? result = null;
-                // A worker may have ended after its last answer (see SolveWorker): one more try on a fresh one.
-                for (int attempt = 1; result == null; attempt++)
-                {
-                    worker ??= new Worker(workerOptions);
-                    try
-                    {
-                        result = worker.Play(i, jobs[i]);
-                    }
-                    catch (Exception e) when (e is IOException or FormatException or System.Text.Json.JsonException or WorkerGoneException)
-                    {
-                        if (attempt == Attempts) result = new PlayResult(PlayOutcome.Undecided, 0f, $"worker process failed: {e.Message}{worker.LastErrors()}");
-                        worker.Dispose();
-                        worker = null;
-                    }
-                }
-                done(i, result);
-            }
+            slots[slot]?.Dispose();
+            slots[slot] = null;
         }
-        finally
+    }
+
+    private void Serve(int slot, IReadOnlyList<PlayJob> jobs, Func<int> take, Action<int, PlayResult> done)
+    {
+        ref Worker? worker = ref slots[slot];
+        for (int i = take(); i < jobs.Count; i = take())
         {
-            worker?.Dispose();
+            PlayResult? result = null;
+            // A worker may have ended after its last answer (see SolveWorker): one more try on a fresh one.
+            for (int attempt = 1; result == null; attempt++)
+            {
+                worker ??= new Worker(workerOptions);
+                try
+                {
+                    result = worker.Play(i, jobs[i]);
+                }
+                catch (Exception e) when (e is IOException or FormatException or System.Text.Json.JsonException or WorkerGoneException)
+                {
+                    if (attempt == Attempts) result = new PlayResult(PlayOutcome.Undecided, 0f, $"worker process failed: {e.Message}{worker.LastErrors()}");
+                    worker.Dispose();
+                    worker = null;
+                }
+            }
+            done(i, result);
         }
     }
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Tamblin.Platform;
 
 namespace Tamblin;
@@ -44,40 +43,74 @@ public sealed class LevelSolver
     /// <summary>The name the solver reports a level by: "Block/11".</summary>
     public static string NameOf(int level, GameMode mode) => mode + "/" + level.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Solves the levels in order; <paramref name="progress"/> hears levels done and the total as each finishes.</summary>
+    /// <summary>
+    /// Solves the levels in order; <paramref name="progress"/> hears levels done and the total as each finishes.
+    /// Plays run shortest first. A play whose shorter prefix (the same moves at the same moments) had
+    /// already been won or lost before its last move takes the prefix's result unplayed: up to that
+    /// move the two are the same frames, and the runner stops at the end of a level.
+    /// </summary>
     public IReadOnlyList<SolvedLevel> Solve(IReadOnlyList<(int level, GameMode mode)> levels, IPlayPool pool, Action<int, int>? progress = null)
     {
         if (seedCount < 1) throw new InvalidOperationException($"the solver needs at least one seed, has {seedCount}");
         var plans = levels.Select(l => MakePlan(l.level, l.mode)).ToList();
         var jobs = new List<PlayJob>();
         var owner = new List<int>();
+        var prefixJob = new List<int>();   // the job of the same seed whose play is this one's prefix, or -1
+        var length = new List<int>();
         for (int p = 0; p < plans.Count; p++)
         {
             var plan = plans[p];
             plan.firstJob = jobs.Count;
             if (plan.error != null) continue;
-            foreach (var play in plan.plays.Select(x => x.Actions(plan.moves, plan.start)).Append(plan.solution))
+            var index = new Dictionary<string, int>();
+            for (int i = 0; i < plan.plays.Count; i++) index[plan.plays[i].Key] = i;
+            for (int i = 0; i <= plan.plays.Count; i++)
+            {
+                bool solution = i == plan.plays.Count;
+                var actions = solution ? plan.solution : plan.plays[i].Actions(plan.moves, plan.start);
+                int prefix = !solution && plan.plays[i].Prefix is { } q && index.TryGetValue(q.Key, out int at) ? at : -1;
                 for (int s = 0; s < seedCount; s++)
                 {
-                    jobs.Add(new PlayJob(plan.number, plan.mode, seed + s, play));
+                    jobs.Add(new PlayJob(plan.number, plan.mode, seed + s, actions));
                     owner.Add(p);
+                    prefixJob.Add(prefix < 0 ? -1 : plan.firstJob + prefix * seedCount + s);
+                    length.Add(solution ? 0 : plan.plays[i].Length);
                 }
+            }
             plan.remaining = jobs.Count - plan.firstJob;
         }
 
         int done = 0;
         foreach (var plan in plans.Where(p => p.remaining == 0)) progress?.Invoke(++done, plans.Count);
         var results = new PlayResult[jobs.Count];
+        var inferred = new bool[jobs.Count];
         var gate = new object();
-        pool.Run(jobs, (i, result) =>
+        void Finish(int i, PlayResult result)
         {
             results[i] = result;
             lock (gate)
             {
                 if (--plans[owner[i]].remaining == 0) progress?.Invoke(++done, plans.Count);
             }
-        });
-        return plans.Select(p => Judge(p, results)).ToList();
+        }
+        int longest = length.DefaultIfEmpty(0).Max();
+        for (int round = 0; round <= longest; round++)
+        {
+            var batch = new List<int>();
+            for (int i = 0; i < jobs.Count; i++)
+            {
+                if (length[i] != round) continue;
+                if (prefixJob[i] >= 0 && results[prefixJob[i]] is { error: null, outcome: PlayOutcome.Won or PlayOutcome.Lost } ended
+                    && ended.time < jobs[i].actions[^1].at)
+                {
+                    inferred[i] = true;
+                    Finish(i, ended);
+                }
+                else batch.Add(i);
+            }
+            pool.Run(batch.Select(i => jobs[i]).ToList(), (k, result) => Finish(batch[k], result));
+        }
+        return plans.Select(p => Judge(p, results, inferred)).ToList();
     }
 
     private Plan MakePlan(int number, GameMode mode)
@@ -99,7 +132,7 @@ public sealed class LevelSolver
         return plan;
     }
 
-    private SolvedLevel Judge(Plan plan, PlayResult[] results)
+    private SolvedLevel Judge(Plan plan, PlayResult[] results, bool[] inferred)
     {
         if (plan.error != null)
             return new SolvedLevel { level = plan.name, moves = plan.moves, breaks = [plan.error] };
@@ -168,6 +201,7 @@ public sealed class LevelSolver
             lost = lost,
             undecided = undecided,
             failed = failed,
+            inferred = Enumerable.Range(0, plan.plays.Count).Count(i => inferred[plan.firstJob + i * seedCount]),
             shortest = shortest,
             shortestActions = shortest?.Actions(plan.moves, plan.start) ?? [],
             solutionLength = solutionLength,

@@ -19,6 +19,8 @@ public sealed class SolvedLevel
     public int undecided { get; init; }
     /// <summary>Plays that stopped on an error (counted as undecided too).</summary>
     public int failed { get; init; }
+    /// <summary>Plays (on the first seed) that took the result of their prefix, which had ended before their last move.</summary>
+    public int inferred { get; init; }
     public SolverPlay? shortest { get; init; }
     public IReadOnlyList<PlayAction> shortestActions { get; init; } = [];
     /// <summary>Moves in the level's recorded solution.</summary>

@@ -25,6 +25,10 @@ public sealed class SolverPlay
 
     public int Length => moves.Count;
 
+    /// <summary>The same play without its last move; null for the empty play.</summary>
+    public SolverPlay? Prefix => moves.Count == 0 ? null
+        : new SolverPlay(moves.Take(moves.Count - 1).ToArray(), gaps.Take(Math.Max(moves.Count - 2, 0)).ToArray());
+
     /// <summary>The actions of the play, its first move at <paramref name="start"/> s after the level started.</summary>
     public IReadOnlyList<PlayAction> Actions(IReadOnlyList<LevelMove> all, float start)
     {

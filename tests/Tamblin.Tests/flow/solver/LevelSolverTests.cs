@@ -116,6 +116,27 @@ public sealed class LevelSolverTests : EngineTest
     }
 
     [Fact]
+    public void A_play_whose_prefix_ended_before_its_last_move_takes_the_prefix_result_unplayed()
+    {
+        // Block/11: the gate pin (0.8 to 1.0 s) loses at 2 s; the rope after it comes at 1.5 s or at 4 s.
+        var asked = new List<IReadOnlyList<PlayAction>>();
+        var pool = new ScriptedPool(job =>
+        {
+            asked.Add(job.actions);
+            return job.actions.Count > 0 && job.actions[0].target == "Dynamic/Gate Pin"
+                ? new PlayResult(PlayOutcome.Lost, 2f)
+                : new PlayResult(PlayOutcome.Undecided, 20f);
+        });
+        var solved = new LevelSolver { seedCount = 1 }.Solve([(11, GameMode.Block)], pool).Single();
+        Assert.Equal(7, solved.plays);
+        Assert.Equal(3, solved.lost);
+        Assert.Equal(1, solved.inferred);
+        Assert.Equal(7, asked.Count);   // six plays and the solution
+        Assert.DoesNotContain(asked, a => a.Count == 2 && a[0].target == "Dynamic/Gate Pin" && a[1].at > 2f);
+        Assert.Contains(asked, a => a.Count == 2 && a[0].target == "Dynamic/Gate Pin" && a[1].at < 2f);
+    }
+
+    [Fact]
     public void A_level_that_does_not_load_is_reported_not_thrown()
     {
         var solved = new LevelSolver().Solve([(99, GameMode.Block)], new ScriptedPool(_ => throw new InvalidOperationException("no play expected"))).Single();
