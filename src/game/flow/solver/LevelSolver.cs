@@ -45,9 +45,10 @@ public sealed class LevelSolver
 
     /// <summary>
     /// Solves the levels in order; <paramref name="progress"/> hears levels done and the total as each finishes.
-    /// Plays run shortest first. A play whose shorter prefix (the same moves at the same moments) had
-    /// already been won or lost before its last move takes the prefix's result unplayed: up to that
-    /// move the two are the same frames, and the runner stops at the end of a level.
+    /// A play whose longest prefix among the tried plays (the same first moves at the same moments) had
+    /// already been won or lost before the play's next move takes the prefix's result unplayed: up to
+    /// that move the two are the same frames, and the runner stops at the end of a level. So plays run
+    /// in rounds, each after the prefixes it may borrow from.
     /// </summary>
     public IReadOnlyList<SolvedLevel> Solve(IReadOnlyList<(int level, GameMode mode)> levels, IPlayPool pool, Action<int, int>? progress = null)
     {
@@ -55,26 +56,29 @@ public sealed class LevelSolver
         var plans = levels.Select(l => MakePlan(l.level, l.mode)).ToList();
         var jobs = new List<PlayJob>();
         var owner = new List<int>();
-        var prefixJob = new List<int>();   // the job of the same seed whose play is this one's prefix, or -1
-        var length = new List<int>();
+        var prefixJob = new List<int>();   // the job of the same seed whose play is this one's longest tried prefix, or -1
+        var prefixLength = new List<int>();
+        var round = new List<int>();       // 0 without a prefix, else one more than the prefix's
         for (int p = 0; p < plans.Count; p++)
         {
             var plan = plans[p];
             plan.firstJob = jobs.Count;
             if (plan.error != null) continue;
-            var index = new Dictionary<string, int>();
-            for (int i = 0; i < plan.plays.Count; i++) index[plan.plays[i].Key] = i;
+            var prefixes = LongestPrefixes(plan.plays);
+            var rounds = new int[plan.plays.Count];
             for (int i = 0; i <= plan.plays.Count; i++)
             {
                 bool solution = i == plan.plays.Count;
                 var actions = solution ? plan.solution : plan.plays[i].Actions(plan.moves, plan.start);
-                int prefix = !solution && plan.plays[i].Prefix is { } q && index.TryGetValue(q.Key, out int at) ? at : -1;
+                int prefix = solution ? -1 : prefixes[i];
+                if (prefix >= 0) rounds[i] = rounds[prefix] + 1;
                 for (int s = 0; s < seedCount; s++)
                 {
                     jobs.Add(new PlayJob(plan.number, plan.mode, seed + s, actions));
                     owner.Add(p);
                     prefixJob.Add(prefix < 0 ? -1 : plan.firstJob + prefix * seedCount + s);
-                    length.Add(solution ? 0 : plan.plays[i].Length);
+                    prefixLength.Add(prefix < 0 ? 0 : plan.plays[prefix].Length);
+                    round.Add(solution ? 0 : rounds[i]);
                 }
             }
             plan.remaining = jobs.Count - plan.firstJob;
@@ -93,15 +97,15 @@ public sealed class LevelSolver
                 if (--plans[owner[i]].remaining == 0) progress?.Invoke(++done, plans.Count);
             }
         }
-        int longest = length.DefaultIfEmpty(0).Max();
-        for (int round = 0; round <= longest; round++)
+        int last = round.DefaultIfEmpty(0).Max();
+        for (int r = 0; r <= last; r++)
         {
             var batch = new List<int>();
             for (int i = 0; i < jobs.Count; i++)
             {
-                if (length[i] != round) continue;
+                if (round[i] != r) continue;
                 if (prefixJob[i] >= 0 && results[prefixJob[i]] is { error: null, outcome: PlayOutcome.Won or PlayOutcome.Lost } ended
-                    && ended.time < jobs[i].actions[^1].at)
+                    && ended.time < jobs[i].actions[prefixLength[i]].at)
                 {
                     inferred[i] = true;
                     Finish(i, ended);
@@ -111,6 +115,25 @@ public sealed class LevelSolver
             pool.Run(batch.Select(i => jobs[i]).ToList(), (k, result) => Finish(batch[k], result));
         }
         return plans.Select(p => Judge(p, results, inferred)).ToList();
+    }
+
+    /// <summary>For each play, the index of its longest proper prefix among the plays (shorter ones come first in a plan); -1 for none.</summary>
+    private static int[] LongestPrefixes(IReadOnlyList<SolverPlay> plays)
+    {
+        var index = new Dictionary<string, int>();
+        for (int i = 0; i < plays.Count; i++) index[plays[i].Key] = i;
+        var prefixes = new int[plays.Count];
+        for (int i = 0; i < plays.Count; i++)
+        {
+            prefixes[i] = -1;
+            for (var q = plays[i].Prefix; q != null; q = q.Prefix)
+                if (index.TryGetValue(q.Key, out int at) && at < i)
+                {
+                    prefixes[i] = at;
+                    break;
+                }
+        }
+        return prefixes;
     }
 
     private Plan MakePlan(int number, GameMode mode)
