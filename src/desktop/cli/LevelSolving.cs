@@ -69,9 +69,7 @@ public static class LevelSolving
             json.WriteStartObject();
             json.WriteString("level", l.level);
             json.WriteBoolean("passed", l.passed);
-            json.WriteStartArray("moves");
-            foreach (var m in l.moves) json.WriteStringValue(m.ToString());
-            json.WriteEndArray();
+            WriteStrings(json, "moves", l.moves.Select(m => m.ToString()));
             json.WriteString("search", l.sampled ? "sample" : "all");
             json.WriteString("possible", l.possible.ToString(CultureInfo.InvariantCulture));
             json.WriteNumber("plays", l.plays);

@@ -32,7 +32,7 @@ public static class MoveFinder
     }
 
     /// <summary>The moves under <paramref name="copy"/>, the live copy of a level's map.</summary>
-    public static IReadOnlyList<LevelMove> Find(Transform copy, bool tower, LevelScript script)
+    private static IReadOnlyList<LevelMove> Find(Transform copy, bool tower, LevelScript script)
     {
         var moves = new List<LevelMove>();
         foreach (var t in DepthFirst(copy))
