@@ -110,6 +110,8 @@ public static class LaunchCommands
         record.SetAction(r => actions.ShowRecord(Read(r)));
         root.Subcommands.Add(record);
 
+        SolveCommands.AddTo(root, new Solving.SolveActions(), content, seed);
+
         return root;
     }
 
