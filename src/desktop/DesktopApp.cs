@@ -97,7 +97,7 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
             float dt = counted ? Time.HeadlessFrameDelta : Raylib.GetFrameTime();
             times.Begin();
             window.BeginFrame();
-            var frameInput = flow.ScriptedInput() ?? input.Read(window.Box, window.ViewWidth, window.ViewHeight, dt);
+            var frameInput = flow.ScriptedInput() ?? input.Read(window.Box, window.ViewWidth, window.ViewHeight, dt, flow.WheelScrolls);
             times.Lap(FramePhase.Input);
             double fixedMs = 0;
             long fixedBytes = 0;

@@ -61,6 +61,9 @@ public sealed class GameFlow : IGameFlow
         return autoplayFinger.NextFrame();
     }
 
+    /// <summary>A tall level's scroll bar takes the wheel; everywhere else the wheel pinches.</summary>
+    public bool WheelScrolls => GameUI.Instance?.IsScrollShown == true;
+
     public IReadOnlyList<IWorldPainter> CreatePainters(DrawingResources resources) => [];
 
     public IEnumerable<LevelVerdict> VerifyLevels(IReadOnlyList<int> seeds)

@@ -16,6 +16,9 @@ public interface IGameFlow
     /// <summary>The input of the coming frame when the flow plays a recorded solution itself; null to read the mouse.</summary>
     InputFrame? ScriptedInput();
 
+    /// <summary>True while the mouse wheel should scroll what is shown rather than pinch.</summary>
+    bool WheelScrolls { get; }
+
     /// <summary>Plays every level's recorded plays headless on each of the seeds, one verdict per level.</summary>
     IEnumerable<LevelVerdict> VerifyLevels(IReadOnlyList<int> seeds);
 }

@@ -47,6 +47,8 @@ public sealed class FluidDemo : IGameFlow
 
     public InputFrame? ScriptedInput() => null;
 
+    public bool WheelScrolls => false;
+
     public IReadOnlyList<IWorldPainter> CreatePainters(DrawingResources resources) => [];
 
     public IEnumerable<LevelVerdict> VerifyLevels(IReadOnlyList<int> seeds) => [];

@@ -5,7 +5,10 @@ using Tamblin.Platform;
 
 namespace Tamblin.Desktop.Devices;
 
-/// <summary>Reads the mouse and keyboard once per frame and turns them into the engine's touches, keys and acceleration.</summary>
+/// <summary>
+/// Reads the mouse and keyboard once per frame and turns them into the engine's touches, keys and acceleration.
+/// The wheel pinches, unless the caller says it scrolls; a right-drag pinches either way.
+/// </summary>
 public sealed class DesktopInput
 {
     private static readonly (KeyboardKey raylib, Key key)[] KeyMap =
@@ -20,13 +23,13 @@ public sealed class DesktopInput
     private readonly TiltInput tilt = new();
 
     /// <summary>Builds this frame's input; the letterbox is in screen points, the view size in pixels.</summary>
-    public InputFrame Read(Letterbox view, int viewWidth, int viewHeight, float dt)
+    public InputFrame Read(Letterbox view, int viewWidth, int viewHeight, float dt, bool wheelScrolls)
     {
         var mouse = view.ToView(Raylib.GetMousePosition(), viewWidth, viewHeight);
         var mouseDelta = Raylib.GetMouseDelta();
         float wheel = Raylib.GetMouseWheelMove();
 
-        pinch.Update(mouse, wheel, Raylib.IsMouseButtonDown(MouseButton.Right));
+        pinch.Update(mouse, wheelScrolls ? 0f : wheel, Raylib.IsMouseButtonDown(MouseButton.Right));
         if (pinch.Active)
         {
             pointer.Press(pinch.Finger0, 0);

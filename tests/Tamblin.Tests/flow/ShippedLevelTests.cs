@@ -15,8 +15,25 @@ public class ShippedLevelTests : EngineTest
     [MemberData(nameof(Levels))]
     public void Each_level_is_won_by_its_solution_not_won_alone_and_lost_by_its_wrong_plays(int level, GameMode mode)
     {
-        var check = new LevelVerifier().Verify(level, mode);
+        // A shipped level plays without a warning: each one stands for content the game had to work around.
+        var faults = new List<string>();
+        var previous = Log.Output;
+        Log.Output = line =>
+        {
+            if (line.Level >= LogLevel.Warning) faults.Add(line.Text);
+            previous(line);
+        };
+        LevelCheck check;
+        try
+        {
+            check = new LevelVerifier().Verify(level, mode);
+        }
+        finally
+        {
+            Log.Output = previous;
+        }
         Assert.True(check.passed, check.detail);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     [Theory]

@@ -8,7 +8,8 @@ namespace Tamblin;
 /// The tall gold level: gold must be brought down into the chest, which wins the level the moment it is
 /// full. On the first play of a tall level the camera pans up to <see cref="target"/>; after that it follows
 /// <see cref="followTarget"/>, and the HUD's scroll bar lets the player look up and down (following
-/// resumes two seconds after the bar is let go). After the win the camera glides back down.
+/// resumes two seconds after the bar is let go). The mouse wheel moves the bar as well; the camera
+/// glides to it and follows again two seconds after the last notch. After the win the camera glides back down.
 /// Every height here is measured in the camera rig's parent space, so the scroll range, the follow goal
 /// and the camera itself agree wherever the level sits.
 /// </summary>
@@ -46,6 +47,8 @@ public sealed class GoldMap : LevelMap
     /// <summary>Seconds of game time before the opening pan; spent once per level object.</summary>
     public float delay = 0.5f;
     [NonSerialized] public float autoScrollTimer;
+    /// <summary>Seconds of game time the camera still keeps to the bar after the last wheel notch.</summary>
+    [NonSerialized] public float wheelTimer;
     /// <summary>The scroll bar's last value: 0 is the top, 1 the bottom.</summary>
     [NonSerialized] public float scrollValue;
 
@@ -85,6 +88,7 @@ public sealed class GoldMap : LevelMap
         Subscribe();
         canDestroy = false;
         isHigh = false;
+        wheelTimer = 0f;
 
         var top = LiveOf(target, targetPath);
         first = top != null ? Height(top) : 0f;
@@ -156,10 +160,12 @@ public sealed class GoldMap : LevelMap
             }
             return;
         }
-        if (GameUI.isPointerHold)
+        if (GameUI.Instance?.ScrollByWheel(Input.mouseScrollDelta) == true) wheelTimer = ResumeFollow;
+        if (GameUI.isPointerHold || wheelTimer > 0f)
         {
             StepCamera(first * (1f - scrollValue));
-            autoScrollTimer = ResumeFollow;
+            if (GameUI.isPointerHold) autoScrollTimer = ResumeFollow;
+            else wheelTimer -= Time.deltaTime;
             return;
         }
         if (autoScrollTimer > 0f)

@@ -37,6 +37,12 @@ public static class ID
         public const string FinishedText = "/Common/FinishedText";
         public const string FreeText = "/Common/FreeText";
         public const string GeneralHintText = "/Common/GeneralHintText";
+        public const string HintBlock21 = "/Common/HintBlock21";
+        public const string HintBlock22 = "/Common/HintBlock22";
+        public const string HintBlock23 = "/Common/HintBlock23";
+        public const string HintBlock24 = "/Common/HintBlock24";
+        public const string HintBlock25 = "/Common/HintBlock25";
+        public const string HintBlock26 = "/Common/HintBlock26";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";

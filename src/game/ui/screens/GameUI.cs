@@ -61,6 +61,7 @@ public sealed class GameUI : Panel
     private readonly RewardOffer hintOffer = new();
 
     public static readonly Color FinishedTint = new(1f, 0.86f, 0.2f);
+    public const float WheelStep = 0.1f; // share of the scroll bar's range per wheel notch
 
     static GameUI() => Engine.Resetting += () =>
     {
@@ -357,6 +358,20 @@ public sealed class GameUI : Panel
     }
 
     public void SetScrollValueWithoutNotify(float value) => scrollBar?.SetValueWithoutNotify(value);
+
+    /// <summary>True while a tall level shows the scroll bar: the mouse wheel then scrolls the level.</summary>
+    public bool IsScrollShown => scrollBar != null && scrollBar.gameObject.activeInHierarchy;
+
+    /// <summary>
+    /// Moves the shown bar by wheel notches, raising <see cref="onScroll"/>; a notch away from the player
+    /// looks further up the level. False when no bar is shown.
+    /// </summary>
+    public bool ScrollByWheel(float notches)
+    {
+        if (!IsScrollShown || notches == 0f) return false;
+        scrollBar!.value -= notches * WheelStep;
+        return true;
+    }
 
     /// <summary>True once after each press on the scroll bar.</summary>
     public static bool GetTouchDown()

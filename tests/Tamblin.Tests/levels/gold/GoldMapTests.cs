@@ -91,6 +91,58 @@ public sealed class GoldMapTests : LevelTypeTest<GoldMap>
         Assert.InRange(Bar.value, 0f, 0.06f);
     }
 
+    private void TurnWheel(float notches)
+    {
+        runner.Pointer.Scroll = notches;
+        runner.Step();
+        runner.Pointer.Scroll = 0f;
+    }
+
+    [Fact]
+    public void The_wheel_moves_the_bar_the_camera_keeps_to_it_and_following_resumes_two_seconds_after_the_last_notch()
+    {
+        StartWithTopAt(3.8f, followAt: 3.8f);
+        runner.RunSeconds(2f);
+        float start = Bar.value;
+
+        TurnWheel(-3f); // towards the player: look down
+        Assert.Equal(start + 3f * GameUI.WheelStep, Bar.value, 4);
+        Assert.Equal(Bar.value, Map.scrollValue);
+        runner.RunSeconds(1f);
+        TurnWheel(1f);
+        Assert.Equal(start + 2f * GameUI.WheelStep, Bar.value, 4);
+        float below = 3.8f * (1f - Bar.value);
+
+        runner.RunSeconds(1.9f);
+        Assert.InRange(CameraY, below - 0.05f, below + 0.05f);
+        runner.RunSeconds(1.5f);
+        Assert.InRange(CameraY, 3.6f, 3.8f);
+        Assert.InRange(Bar.value, 0f, 0.06f);
+    }
+
+    [Fact]
+    public void The_wheel_stops_at_the_top_of_the_bar()
+    {
+        StartWithTopAt(3.8f, followAt: 0f);
+        runner.RunSeconds(1f);
+        TurnWheel(30f);
+        Assert.Equal(0f, Bar.value);
+        runner.RunSeconds(1f);
+        Assert.InRange(CameraY, 3.7f, 3.8f);
+    }
+
+    [Fact]
+    public void The_wheel_does_nothing_on_a_level_without_the_bar()
+    {
+        StartWithTopAt(1f);
+        float value = Bar.value;
+        TurnWheel(3f);
+        Assert.False(GameUI.Instance!.IsScrollShown);
+        Assert.False(GameUI.Instance.ScrollByWheel(3f));
+        Assert.Equal(value, Bar.value);
+        Assert.Equal(0f, CameraY);
+    }
+
     [Fact]
     public void The_camera_never_goes_below_its_rest_height()
     {

@@ -66,6 +66,8 @@ public sealed class LabelFitTests : MenuTest
         yield return ("hearts", () => HeartPanel.Instance!.SetUp());
         yield return ("random levels", () => RandomLevelPanel.Instance!.SetUp());
         yield return ("hint", () => MessagePanel.Instance!.SetUp(Localization.Get(Loc.ID.Common.GeneralHintText), Localization.Get(Loc.ID.Common.hintText)));
+        foreach (var (level, id) in LevelHints.Table())
+            yield return ("hint of " + level, () => MessagePanel.Instance!.SetUp(Localization.Get(id), Localization.Get(Loc.ID.Common.hintText)));
         yield return ("level", () => { CloseAll(); Game.SetUp(10, GameMode.Block, false, false); runner.RunSeconds(1.5f); });
         yield return ("challenge level", () => { Game.Close(); Game.SetUp(1, GameMode.Dirodod, false, false); runner.RunSeconds(1.5f); });
         yield return ("IQ level", () => GameUI.Instance!.SetUp(12, GameMode.IQ));
