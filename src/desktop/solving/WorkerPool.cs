@@ -49,7 +49,7 @@ public sealed class WorkerPool : IPlayPool, IDisposable
         for (int i = take(); i < jobs.Count; i = take())
         {
             PlayResult? result = null;
-            // A worker may have ended after its last answer (see SolveWorker): one more try on a fresh one.
+            // A worker that died, perhaps on an earlier job, gets one more try on a fresh one.
             for (int attempt = 1; result == null; attempt++)
             {
                 worker ??= new Worker(workerOptions);

@@ -42,6 +42,34 @@ public sealed class LevelRunnerTests : EngineTest
     }
 
     [Fact]
+    public void A_touch_that_opens_the_settings_ends_the_play_undecided_instead_of_hanging()
+    {
+        // The bottom bar shows the settings button or the heart button by chance: take a seed with settings.
+        int seed = Enumerable.Range(1, 20).First(s => SettingsButtonAt(s) != null);
+        var at = SettingsButtonAt(seed)!.Value;
+
+        var result = new LevelRunner { Seed = seed }.Play(3, GameMode.Block, [new PlayAction(1f, PlayVerb.Drag, null, at, at, 0f)]);
+        Assert.Equal(PlayOutcome.Undecided, result.outcome);
+        Assert.Equal(LevelRunner.StoodStill, result.error);
+        Assert.InRange(result.time, 1f, 1.2f);
+    }
+
+    /// <summary>Where the settings button stands in world units once Block/3 has started on the seed; null when it is not shown.</summary>
+    private static Vector2? SettingsButtonAt(int seed)
+    {
+        Engine.Reset(seed);
+        var headless = new HeadlessRunner();
+        MainScene.Build();
+        var starter = LevelStarter.Create(3, GameMode.Block);
+        Assert.True(headless.RunUntil(() => starter.started, 600));
+        var button = GameUI.Instance!.adBtnObj!;
+        if (!button.activeInHierarchy) return null;
+        var r = button.GetComponent<RectTransform>()!.ScreenRect;
+        var world = Camera.main!.ScreenToWorldPoint(new Vector3(r.x + r.width / 2f, r.y + r.height / 2f, 0f));
+        return new Vector2(world.X, world.Y);
+    }
+
+    [Fact]
     public void A_hero_who_leaves_the_level_dies_and_the_level_is_lost()
     {
         MainScene.Build();

@@ -5,9 +5,10 @@ using Tamblin.Platform;
 namespace Tamblin;
 
 /// <summary>
-/// Lists the moves of a level from its live copy: every pin to pull, side pin, bomb, tappable block and
-/// choice to tap, rope to slice, and the drags its recorded plays make (a drag is continuous, so only
-/// the recorded ones are tried). Moves come in the order of the level's object tree, drags last.
+/// Lists the moves of a level from its live copy: every pin to pull, side pin, bomb, tappable block,
+/// choice, button, clickable object and difference spot to tap, rope to slice, and the drags and scrolls
+/// its recorded plays make (both are continuous, so only the recorded ones are tried). Moves come in the
+/// order of the level's object tree, recorded ones last.
 /// </summary>
 public static class MoveFinder
 {
@@ -35,27 +36,37 @@ public static class MoveFinder
     private static IReadOnlyList<LevelMove> Find(Transform copy, bool tower, LevelScript script)
     {
         var moves = new List<LevelMove>();
+        var seen = new HashSet<Transform>();
         foreach (var t in DepthFirst(copy))
         {
             if (!t.gameObject.activeInHierarchy) continue;
-            var move = MoveOf(t, copy, tower);
-            if (move != null) moves.Add(move);
+            var move = MoveOf(t, copy, tower, seen);
+            if (move == null) continue;
+            moves.Add(move);
+            seen.Add(t);
         }
-        foreach (var drag in RecordedDrags(script))
+        foreach (var recorded in Recorded(script))
         {
-            var move = DragMove(drag, copy);
+            var move = recorded.verb == PlayVerb.Drag ? DragMove(recorded, copy) : ScrollMove(recorded);
             if (!moves.Contains(move)) moves.Add(move);
         }
         return moves;
     }
 
-    private static LevelMove? MoveOf(Transform t, Transform copy, bool tower)
+    private static LevelMove? MoveOf(Transform t, Transform copy, bool tower, HashSet<Transform> seen)
     {
         var o = t.gameObject;
         string path = t.PathFrom(copy);
         if (o.GetComponent<TouchPin>() != null) return Touch(path, PlayVerb.Pull, path);
         if (o.GetComponent<TouchSidePin>() != null) return Touch(path, PlayVerb.Tap, SidePinTarget(t, copy));
-        if (o.GetComponent<TouchBombHandler>() != null || o.GetComponent<TapToRemove>() != null || o.GetComponent<SelectionHandler>() != null)
+        if (o.GetComponent<TouchBombHandler>() != null || o.GetComponent<TapToRemove>() != null || o.GetComponent<SelectionHandler>() != null
+            || o.GetComponent<ClickableObject>() != null || o.GetComponent<EventClickableObject>() != null
+            || o.GetComponent<SpriteButton>() != null || o.GetComponent<Button2D>() != null)
+            return Touch(path, PlayVerb.Tap, path);
+        // A difference or odd point found on one picture is found on the other: only the first of a pair is a move.
+        if (o.GetComponent<DifferentButton>() is { } spot && !(spot.other != null && seen.Contains(spot.other.transform)))
+            return Touch(path, PlayVerb.Tap, path);
+        if (o.GetComponent<OddPoint>() is { } point && !(point.other != null && seen.Contains(point.other.transform)))
             return Touch(path, PlayVerb.Tap, path);
         if (tower && o.GetComponent<WoodBlock>() != null) return Touch(path, PlayVerb.Tap, path);
         if (o.GetComponent<Rope>() is { } rope) return SliceMove(rope, path);
@@ -84,8 +95,15 @@ public static class MoveFinder
         return new LevelMove(path, PlayVerb.Slice, null, middle - across, middle + across, SliceDuration);
     }
 
-    private static IEnumerable<PlayAction> RecordedDrags(LevelScript script)
-        => script.solution.Concat(script.wrong.SelectMany(play => play)).Where(a => a.verb == PlayVerb.Drag);
+    private static IEnumerable<PlayAction> Recorded(LevelScript script)
+        => script.solution.Concat(script.wrong.SelectMany(play => play)).Where(a => a.verb is PlayVerb.Drag or PlayVerb.Scroll);
+
+    /// <summary>A scroll is named after where it leaves the view: "scroll to 0 (top)".</summary>
+    private static LevelMove ScrollMove(PlayAction scroll)
+    {
+        string where = scroll.value switch { 0f => " (top)", 1f => " (bottom)", _ => "" };
+        return new LevelMove(string.Create(CultureInfo.InvariantCulture, $"to {scroll.value:0.##}{where}"), PlayVerb.Scroll, null, null, null, scroll.duration, scroll.value);
+    }
 
     /// <summary>A drag is named after what it picks up and where it puts it.</summary>
     private static LevelMove DragMove(PlayAction drag, Transform copy)

@@ -18,6 +18,7 @@ public static class PlayJson
             if (a.from is { } from) WritePoint(json, "from", from);
             if (a.to is { } to) WritePoint(json, "to", to);
             if (a.verb != PlayVerb.Wait) json.WriteNumber("duration", a.duration);
+            if (a.verb == PlayVerb.Scroll) json.WriteNumber("value", a.value);
             json.WriteEndObject();
         }
         json.WriteEndArray();

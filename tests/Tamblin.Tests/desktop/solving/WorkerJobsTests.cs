@@ -14,6 +14,7 @@ public sealed class WorkerJobsTests
             new PlayAction(3.7f, PlayVerb.Drag, null, new Vector2(-0.85f, -0.15f), new Vector2(1f, 2.1f), 0.6f),
             new PlayAction(4.8f, PlayVerb.Tap, "Dynamic/Bomb", null, null, 0f),
             new PlayAction(5.1f, PlayVerb.Slice, null, new Vector2(0.5f, 0.9f), new Vector2(2.1f, 0.7f), 0.3f),
+            new PlayAction(6.0f, PlayVerb.Scroll, null, null, null, 0.6f, 0.25f),
         ]);
         var read = WorkerJobs.Read(WorkerJobs.WriteJob(42, job), out long id);
         Assert.Equal(42, id);
