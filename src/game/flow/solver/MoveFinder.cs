@@ -59,9 +59,11 @@ public static class MoveFinder
         string path = t.PathFrom(copy);
         if (o.GetComponent<TouchPin>() != null) return Touch(path, PlayVerb.Pull, path);
         if (o.GetComponent<TouchSidePin>() != null) return Touch(path, PlayVerb.Tap, SidePinTarget(t, copy));
-        if (o.GetComponent<TouchBombHandler>() != null || o.GetComponent<TapToRemove>() != null || o.GetComponent<SelectionHandler>() != null
-            || o.GetComponent<ClickableObject>() != null || o.GetComponent<EventClickableObject>() != null
-            || o.GetComponent<SpriteButton>() != null || o.GetComponent<Button2D>() != null)
+        if (o.GetComponent<TouchBombHandler>() != null || o.GetComponent<TapToRemove>() != null || o.GetComponent<SelectionHandler>() != null)
+            return Touch(path, PlayVerb.Tap, path);
+        // Scene buttons hear taps through a collider of their own; one that only animates a tapped parent is not a move.
+        if ((o.GetComponent<ClickableObject>() != null || o.GetComponent<EventClickableObject>() != null
+             || o.GetComponent<SpriteButton>() != null || o.GetComponent<Button2D>() != null) && o.GetComponent<Collider2D>() != null)
             return Touch(path, PlayVerb.Tap, path);
         // A difference or odd point found on one picture is found on the other: only the first of a pair is a move.
         if (o.GetComponent<DifferentButton>() is { } spot && !(spot.other != null && seen.Contains(spot.other.transform)))
