@@ -30,40 +30,58 @@ public sealed class TextLayout(Func<string, float, float> measureWidth)
         public readonly List<Token> Tokens = new();
         public float Width, Height;
         public bool Wrapped; // begun by wrapping, so a leading space is dropped
+
+        public Line Reset(bool wrapped)
+        {
+            Tokens.Clear();
+            Width = Height = 0f;
+            Wrapped = wrapped;
+            return this;
+        }
     }
+
+    // Reused by every layout, so a label whose text changes each frame costs only its pieces and words.
+    private readonly List<Token> tokens = new();
+    private readonly List<Line> lines = new();
+    private readonly List<Line> spareLines = new();
 
     /// <summary>How a label's text was made to fit its rectangle, best first.</summary>
     public enum FitResult { Fits, Shrunk, Wrapped, Ellipsized }
 
     public const string Ellipsis = "\u2026";
 
-    /// <summary>The pieces, and whether everything fitted (no line cut, no word wider than the rectangle).</summary>
-    public (List<TextPiece> pieces, bool fits) Lay(IReadOnlyList<TextRun> runs, Settings s)
+    /// <summary>
+    /// The pieces, and whether everything fitted (no line cut, no word wider than the rectangle). The pieces
+    /// go into <paramref name="into"/> (emptied first) when given, so a caller that lays out often can keep one list.
+    /// </summary>
+    public (List<TextPiece> pieces, bool fits) Lay(IReadOnlyList<TextRun> runs, Settings s, List<TextPiece>? into = null)
     {
         var lines = Break(Tokens(runs, s.Size), s);
         var (shown, fits) = Measure(lines, s);
-        return (Place(lines, shown, s), fits);
+        return (Place(lines, shown, s, into ?? new List<TextPiece>()), fits);
     }
 
     /// <summary>
     /// The fit rule of a label that must stay inside its rectangle: on its own lines, the largest size from
     /// <paramref name="max"/> down to <paramref name="min"/> that fits; else wrapped at its spaces, again the
     /// largest size that fits; else, at <paramref name="min"/>, the lines that fit with an ellipsis ending the
-    /// last. A label that wraps anyway starts at the second step.
+    /// last. A label that wraps anyway starts at the second step. The pieces go into <paramref name="into"/> as with <see cref="Lay"/>.
     /// </summary>
-    public (List<TextPiece> pieces, float size, FitResult result) Fit(IReadOnlyList<TextRun> runs, Settings s, int min, int max)
+    public (List<TextPiece> pieces, float size, FitResult result) Fit(IReadOnlyList<TextRun> runs, Settings s, int min, int max,
+        List<TextPiece>? into = null)
     {
         max = Math.Max(min, max);
+        into ??= new List<TextPiece>();
         if (s.Wrap == HorizontalWrapMode.Overflow)
             for (int size = max; size >= min; size--)
             {
-                var (pieces, fits) = Lay(runs, s with { Size = size });
+                var (pieces, fits) = Lay(runs, s with { Size = size }, into);
                 if (fits) return (pieces, size, size == max ? FitResult.Fits : FitResult.Shrunk);
             }
         var wrapped = s with { Wrap = HorizontalWrapMode.Wrap, Vertical = VerticalWrapMode.Truncate };
         for (int size = max; size >= min; size--)
         {
-            var (pieces, fits) = Lay(runs, wrapped with { Size = size });
+            var (pieces, fits) = Lay(runs, wrapped with { Size = size }, into);
             if (!fits) continue;
             var result = s.Wrap == HorizontalWrapMode.Overflow ? FitResult.Wrapped : size == max ? FitResult.Fits : FitResult.Shrunk;
             return (pieces, size, result);
@@ -72,7 +90,7 @@ public sealed class TextLayout(Func<string, float, float> measureWidth)
         var lines = Break(Tokens(runs, min), last);
         var (shown, _) = Measure(lines, last);
         EndWithEllipsis(lines[shown - 1], last);
-        return (Place(lines, shown, last), min, FitResult.Ellipsized);
+        return (Place(lines, shown, last, into), min, FitResult.Ellipsized);
     }
 
     /// <summary>How many lines are drawn, and whether all of them fit the rectangle.</summary>
@@ -94,13 +112,13 @@ public sealed class TextLayout(Func<string, float, float> measureWidth)
         return (shown, fits);
     }
 
-    private static List<TextPiece> Place(List<Line> lines, int shown, in Settings s)
+    private static List<TextPiece> Place(List<Line> lines, int shown, in Settings s, List<TextPiece> pieces)
     {
+        pieces.Clear();
         float total = 0f;
         for (int i = 0; i < shown; i++) total += lines[i].Height;
         int column = (int)s.Alignment % 3, row = (int)s.Alignment / 3;
         float y = row == 0 ? 0f : (s.Height - total) * row * 0.5f;
-        var pieces = new List<TextPiece>();
         for (int i = 0; i < shown; i++)
         {
             var line = lines[i];
@@ -145,7 +163,7 @@ public sealed class TextLayout(Func<string, float, float> measureWidth)
 
     private List<Token> Tokens(IReadOnlyList<TextRun> runs, float baseSize)
     {
-        var tokens = new List<Token>();
+        tokens.Clear();
         foreach (var run in runs)
         {
             float size = run.size ?? baseSize;
@@ -173,23 +191,25 @@ public sealed class TextLayout(Func<string, float, float> measureWidth)
     private Token Word(string text, float size, TextRun run)
         => new(text, measureWidth(text, size), size, run.color, run.bold, TextRun.NoSprite, false, false);
 
-    private static List<Line> Break(List<Token> tokens, Settings s)
+    private List<Line> Break(List<Token> tokens, Settings s)
     {
-        var lines = new List<Line> { new() };
+        spareLines.AddRange(lines);
+        lines.Clear();
+        lines.Add(NewLine(wrapped: false));
         foreach (var t in tokens)
         {
             var line = lines[^1];
             if (t.IsBreak)
             {
                 line.Height = Math.Max(line.Height, t.Size * s.LineSpacing);
-                lines.Add(new Line());
+                lines.Add(NewLine(wrapped: false));
                 continue;
             }
             bool wraps = s.Wrap == HorizontalWrapMode.Wrap && !t.IsSpace && line.Tokens.Count > 0 && line.Width + t.Width > s.Width + 0.5f;
             if (wraps)
             {
                 TrimTrailingSpaces(line);
-                line = new Line { Wrapped = true };
+                line = NewLine(wrapped: true);
                 lines.Add(line);
             }
             if (t.IsSpace && line.Wrapped && line.Tokens.Count == 0) continue;
@@ -203,6 +223,14 @@ public sealed class TextLayout(Func<string, float, float> measureWidth)
             if (line.Height == 0f) line.Height = s.Size * s.LineSpacing;
         }
         return lines;
+    }
+
+    private Line NewLine(bool wrapped)
+    {
+        if (spareLines.Count == 0) return new Line { Wrapped = wrapped };
+        var line = spareLines[^1];
+        spareLines.RemoveAt(spareLines.Count - 1);
+        return line.Reset(wrapped);
     }
 
     private static void TrimTrailingSpaces(Line line)

@@ -16,20 +16,21 @@ public sealed class UiTextPainter
     private readonly TextLayout layout;
     private readonly ConditionalWeakTable<Text, LaidOut> laidOut = new();
     private readonly Dictionary<(string? sheet, int sprite), string> spriteNames = new();
-    private float pixelsPerUnit = 1f;
 
-    /// <summary>A label's last layout and what it was made from: a label whose text and box stay the same is laid out once.</summary>
+    /// <summary>
+    /// A label's last layout and what it was made from: a label whose text and box stay the same is laid out
+    /// once, however its scale animates (the layout is in canvas units, where a width does not depend on scale).
+    /// </summary>
     private sealed class LaidOut
     {
         public IReadOnlyList<TextRun>? Runs;
         public TextLayout.Settings Settings;
-        public float PixelsPerUnit;
         public bool BestFit;
         public int MinSize, MaxSize;
-        public List<TextPiece> Pieces = new();
+        public readonly List<TextPiece> Pieces = new();
 
-        public bool Matches(IReadOnlyList<TextRun> runs, in TextLayout.Settings settings, float pixelsPerUnit, Text label)
-            => ReferenceEquals(Runs, runs) && Settings == settings && PixelsPerUnit == pixelsPerUnit && BestFit == label.resizeTextForBestFit
+        public bool Matches(IReadOnlyList<TextRun> runs, in TextLayout.Settings settings, Text label)
+            => ReferenceEquals(Runs, runs) && Settings == settings && BestFit == label.resizeTextForBestFit
                && (!BestFit || (MinSize == label.resizeTextMinSize && MaxSize == label.resizeTextMaxSize));
     }
 
@@ -40,14 +41,15 @@ public sealed class UiTextPainter
         layout = new TextLayout(Measure);
     }
 
+    // Raylib's widths scale linearly with the size, so measuring at canvas size gives canvas units at any scale.
     private float Measure(string text, float size)
-        => Raylib.MeasureTextEx(resources.Font.Font, text, size * pixelsPerUnit, size * pixelsPerUnit * Spacing).X / pixelsPerUnit;
+        => Raylib.MeasureTextEx(resources.Font.Font, text, size, size * Spacing).X;
 
     public void Paint(in UIDrawItem item, Text label, int screenHeight)
     {
         var runs = label.Runs;
         if (runs.Count == 0) return;
-        pixelsPerUnit = MathF.Max(1e-3f, MathF.Abs(item.scale.Y));
+        float pixelsPerUnit = MathF.Max(1e-3f, MathF.Abs(item.scale.Y));
         var r = item.localRect;
         var settings = new TextLayout.Settings(label.fontSize, label.lineSpacing, r.width, r.height, label.alignment,
             label.horizontalOverflow, label.verticalOverflow);
@@ -79,13 +81,11 @@ public sealed class UiTextPainter
     private List<TextPiece> Pieces(Text label, IReadOnlyList<TextRun> runs, in TextLayout.Settings settings)
     {
         var cached = laidOut.GetOrCreateValue(label);
-        if (cached.Matches(runs, settings, pixelsPerUnit, label)) return cached.Pieces;
-        cached.Pieces = label.resizeTextForBestFit
-            ? layout.Fit(runs, settings, label.resizeTextMinSize, label.resizeTextMaxSize).pieces
-            : layout.Lay(runs, settings).pieces;
+        if (cached.Matches(runs, settings, label)) return cached.Pieces;
+        if (label.resizeTextForBestFit) layout.Fit(runs, settings, label.resizeTextMinSize, label.resizeTextMaxSize, cached.Pieces);
+        else layout.Lay(runs, settings, cached.Pieces);
         cached.Runs = runs;
         cached.Settings = settings;
-        cached.PixelsPerUnit = pixelsPerUnit;
         cached.BestFit = label.resizeTextForBestFit;
         cached.MinSize = label.resizeTextMinSize;
         cached.MaxSize = label.resizeTextMaxSize;

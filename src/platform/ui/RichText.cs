@@ -15,6 +15,11 @@ public static class RichText
     {
         var runs = new List<TextRun>();
         if (string.IsNullOrEmpty(markup)) return runs;
+        if (!markup.Contains('<'))
+        {
+            runs.Add(new TextRun(markup, null, null, false)); // no tags: one plain run, no parsing state to build
+            return runs;
+        }
 
         var sizes = new Stack<float>();
         var colors = new Stack<Color>();

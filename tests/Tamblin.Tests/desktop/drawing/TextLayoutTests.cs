@@ -34,6 +34,23 @@ public sealed class TextLayoutTests
         => Assert.Equal(expected, Describe(Layout.Lay(Plain("aaa"), Box(100f, 100f, anchor)).pieces));
 
     [Fact]
+    public void A_kept_list_and_reused_lines_hold_only_the_latest_layout()
+    {
+        var layout = new TextLayout((text, size) => text.Length * size * 0.5f);
+        var kept = new List<TextPiece>();
+        layout.Lay(Plain("ddd\naaa bbb ccc"), Box(40f, 100f), kept); // more pieces than the next, its last line begun by wrapping
+        var (pieces, _) = layout.Lay(Plain(" b"), Box(40f, 100f), kept);
+        Assert.Same(kept, pieces);
+        Assert.Equal(Describe(Layout.Lay(Plain(" b"), Box(40f, 100f)).pieces), Describe(kept));
+        Assert.Equal("b@5,0", Describe(kept)); // the first line keeps its leading space: it was not begun by wrapping
+
+        var (fitted, size, _) = layout.Fit(Plain("aaaaaaaa bbbbbbbb"), Box(30f, 25f), 4, 10, kept);
+        Assert.Same(kept, fitted);
+        Assert.Equal(Describe(Layout.Fit(Plain("aaaaaaaa bbbbbbbb"), Box(30f, 25f), 4, 10).pieces), Describe(kept));
+        Assert.Equal(size, kept[0].Size);
+    }
+
+    [Fact]
     public void LinesAreAlignedOneByOne()
         => Assert.Equal("aaaaa@12.5,0 bb@20,10", Describe(Layout.Lay(Plain("aaaaa\nbb"), Box(50f, 100f, TextAnchor.UpperCenter)).pieces));
 
