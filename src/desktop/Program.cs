@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Raylib_cs;
 using Tamblin.Desktop.Cli;
+using Tamblin.Platform;
 using Tamblin.Desktop.Window;
 
 namespace Tamblin.Desktop;
@@ -26,7 +27,7 @@ public static class Program
         catch (Exception e)
         {
             // A fault of the game's own: the whole trace, and an exit code rather than the runtime's abort signal.
-            Console.Error.WriteLine("Unhandled exception: " + e);
+            Log.Error("Unhandled exception: " + e);
             return 1;
         }
     }

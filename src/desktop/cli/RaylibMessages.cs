@@ -36,6 +36,7 @@ public static unsafe class RaylibMessages
         }
         catch (Exception e)
         {
+            // The log itself may be what failed, so this one line goes straight to the terminal.
             Console.Error.WriteLine("raylib log: " + e.Message);
         }
     }

@@ -97,6 +97,39 @@ public class LevelMap : Component
     }
 
     /// <summary>
+    /// Ends the play once with a win that is confirmed <paramref name="seconds"/> of game time later, when it
+    /// becomes a loss if <see cref="WinUndone"/> says so; a win bought with a video ends at once.
+    /// </summary>
+    protected void ConfirmWinAfter(float seconds)
+    {
+        if (isFinished) return;
+        isFinished = true;
+        if (isActiveAndEnabled) StartCoroutine(DoConfirmWin(seconds));
+    }
+
+    /// <summary>Whether what happened during the confirmation turns the win into a loss.</summary>
+    protected virtual bool WinUndone() => false;
+
+    /// <summary>After the win reached the game (at once when bought, else after the confirmation).</summary>
+    protected virtual void WinReported(bool bought) { }
+
+    private System.Collections.IEnumerator DoConfirmWin(float seconds)
+    {
+        var game = GameController.Instance;
+        if (game is { isInstantWin: true })
+        {
+            game.FinishLevel();
+            WinReported(bought: true);
+            game.isInstantWin = false;
+            yield break;
+        }
+        yield return new WaitForSeconds(seconds);
+        if (WinUndone()) game?.GameOver();
+        else game?.FinishLevel();
+        WinReported(bought: false);
+    }
+
+    /// <summary>
     /// The start of every play: the last live copy and every loose rock and gold piece go, the coin count
     /// starts again, and a fresh copy of the master map is made.
     /// </summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using Tamblin.Platform;
 
 namespace Tamblin;
@@ -104,28 +103,11 @@ public sealed class BlockLevelMap : LevelMap
         if (totalGoblinKilled >= goblinCount) Finish();
     }
 
-    public override void Finish()
-    {
-        if (isFinished) return;
-        isFinished = true;
-        if (isActiveAndEnabled) StartCoroutine(DoWait());
-    }
+    public override void Finish() => ConfirmWinAfter(ConfirmSeconds);
 
     public override void Lose() => LoseAfter(LoseSeconds);
 
-    private IEnumerator DoWait()
-    {
-        var game = GameController.Instance;
-        if (game != null && game.isInstantWin)
-        {
-            game.FinishLevel();
-            game.isInstantWin = false;
-            yield break;
-        }
-        yield return new WaitForSeconds(ConfirmSeconds);
-        if (SomeoneToSaveDied()) game?.GameOver();
-        else game?.FinishLevel();
-    }
+    protected override bool WinUndone() => SomeoneToSaveDied();
 
     // Every princess of the play counts, not only one that happens to be the level's first character:
     // a level won over a dead princess is not won.

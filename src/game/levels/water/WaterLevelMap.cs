@@ -123,29 +123,21 @@ public sealed class WaterLevelMap : LevelMap
         if (totalGoblinKilled >= goblinCount) Finish();
     }
 
-    public override void Finish()
-    {
-        if (isFinished) return;
-        isFinished = true;
-        if (isActiveAndEnabled) StartCoroutine(DoWait());
-    }
+    public override void Finish() => ConfirmWinAfter(ConfirmSeconds);
 
     public override void Lose() => LoseAfter(LoseSeconds);
 
-    private IEnumerator DoWait()
+    protected override bool WinUndone() => hero is { isDead: true } || zoomInCharacter is { isDead: true } || isCoinDestroyed;
+
+    // The hero cheers a bought win at once, and a kill-all level's end a moment after it is decided.
+    protected override void WinReported(bool bought)
     {
-        var game = GameController.Instance;
-        if (game != null && game.isInstantWin)
-        {
-            game.FinishLevel();
-            (hero as IHeroCues)?.Joy();
-            game.isInstantWin = false;
-            yield break;
-        }
-        yield return new WaitForSeconds(ConfirmSeconds);
-        if (hero is { isDead: true } || zoomInCharacter is { isDead: true } || isCoinDestroyed) game?.GameOver();
-        else game?.FinishLevel();
-        if (!IsKillAll) yield break;
+        if (bought) (hero as IHeroCues)?.Joy();
+        else if (IsKillAll) StartCoroutine(DoCheer());
+    }
+
+    private IEnumerator DoCheer()
+    {
         yield return new WaitForSeconds(CheerDelay);
         (hero as IHeroCues)?.Joy();
     }
