@@ -30,7 +30,15 @@ public sealed class DesktopActions : ICommandActions
         Engine.Reset(options.Seed);
         if (options.ContentDir != null) ContentRoot.Override = options.ContentDir;
         var seeds = options.Seeds is { } count ? LevelVerifier.FirstSeeds(count) : [options.Seed];
-        return LevelVerification.Run(new GameFlow().VerifyLevels(seeds), Console.Out);
+        try
+        {
+            return LevelVerification.Run(new GameFlow().VerifyLevels(seeds, options.Levels), Console.Out);
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine("verify: " + e.Message);
+            return 1;
+        }
     }
 
     public int WriteSheet(string file)

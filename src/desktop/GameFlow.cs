@@ -23,21 +23,12 @@ public sealed class GameFlow : IGameFlow
             Engine.Scenes.LoadScene(MainScene.LoaderName);
             return true;
         }
-        if (!Enum.TryParse<GameMode>(name.Mode, ignoreCase: false, out var mode) || !Enum.IsDefined(mode))
-        {
-            error = $"no mode named '{name.Mode}' (modes: {string.Join(", ", Enum.GetNames<GameMode>())})";
-            return false;
-        }
         try
         {
             MainScene.Register();
             MainScene.Build();
             var levels = LevelManager.Instance!;
-            if (name.Number > levels.GetTotalLevel(mode))
-            {
-                error = $"no level named '{name}' exists ({mode} has {levels.GetTotalLevel(mode)} levels)";
-                return false;
-            }
+            if (!NamedLevels.TryResolve(name, levels.totalLevels, out var mode, out error)) return false;
             var script = autoplayRequested ? LevelScript.Load(LevelPath.ToFile(LevelPath.Of(name.Number, mode))).solution : null;
             var starter = LevelStarter.Create(name.Number, mode);
             starter.Started += () =>
@@ -66,9 +57,13 @@ public sealed class GameFlow : IGameFlow
 
     public IReadOnlyList<IWorldPainter> CreatePainters(DrawingResources resources) => [];
 
-    public IEnumerable<LevelVerdict> VerifyLevels(IReadOnlyList<int> seeds)
+    public IEnumerable<LevelVerdict> VerifyLevels(IReadOnlyList<int> seeds, IReadOnlyList<LevelName> levels)
     {
-        foreach (var check in new LevelVerifier().VerifyAll(seeds))
+        var verifier = new LevelVerifier();
+        foreach (var (level, mode) in NamedLevels.Resolve(levels))
+        {
+            var check = verifier.Verify(level, mode, seeds);
             yield return new LevelVerdict(check.level, check.passed, check.detail);
+        }
     }
 }

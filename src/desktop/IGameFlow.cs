@@ -19,8 +19,8 @@ public interface IGameFlow
     /// <summary>True while the mouse wheel should scroll what is shown rather than pinch.</summary>
     bool WheelScrolls { get; }
 
-    /// <summary>Plays every level's recorded plays headless on each of the seeds, one verdict per level.</summary>
-    IEnumerable<LevelVerdict> VerifyLevels(IReadOnlyList<int> seeds);
+    /// <summary>Plays the named levels' recorded plays (none named: every shipped level) headless on each of the seeds, one verdict per level.</summary>
+    IEnumerable<LevelVerdict> VerifyLevels(IReadOnlyList<int> seeds, IReadOnlyList<LevelName> levels);
 }
 
 /// <summary>The outcome of playing one level's recorded solution.</summary>

@@ -92,8 +92,14 @@ public static class LaunchCommands
             HelpName = "N",
             CustomParser = ParseSeeds,
         };
-        var verify = new Command("verify", "Play every level's recorded solution headless; exit code 1 when any fails") { seeds };
-        verify.SetAction(r => actions.Verify(Read(r) with { Seeds = r.GetValue(seeds) }));
+        var verifyLevels = new Argument<LevelName[]>("LEVEL")
+        {
+            Description = "Levels to verify, for example Block/3 (default: every shipped level)",
+            Arity = ArgumentArity.ZeroOrMore,
+            CustomParser = SolveCommands.ParseLevels,
+        };
+        var verify = new Command("verify", "Play every level's recorded solution headless; exit code 1 when any fails") { verifyLevels, seeds };
+        verify.SetAction(r => actions.Verify(Read(r) with { Seeds = r.GetValue(seeds), Levels = r.GetValue(verifyLevels) ?? [] }));
         root.Subcommands.Add(verify);
 
         var sheetFile = new Argument<string>("FILE") { Description = "The PNG file to write" };

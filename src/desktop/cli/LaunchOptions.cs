@@ -16,6 +16,8 @@ public sealed record LaunchOptions
     public int Seed { get; init; } = 1;
     /// <summary>With <c>verify</c>: check the seeds 1 to this number instead of <see cref="Seed"/> alone.</summary>
     public int? Seeds { get; init; }
+    /// <summary>With <c>verify</c>: the levels to check; none checks every shipped level.</summary>
+    public IReadOnlyList<LevelName> Levels { get; init; } = [];
     public WindowSize Window { get; init; } = WindowSize.Default;
     /// <summary>The content folder; null lets the engine look for it.</summary>
     public string? ContentDir { get; init; }

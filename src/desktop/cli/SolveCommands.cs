@@ -78,7 +78,8 @@ public static class SolveCommands
         root.Subcommands.Add(table);
     }
 
-    private static LevelName[] ParseLevels(ArgumentResult result)
+    /// <summary>Reads LEVEL arguments ("Block/3"), adding an error for each that is not written MODE/NUMBER.</summary>
+    public static LevelName[] ParseLevels(ArgumentResult result)
     {
         var names = new List<LevelName>();
         foreach (var token in result.Tokens)

@@ -51,5 +51,5 @@ public sealed class FluidDemo : IGameFlow
 
     public IReadOnlyList<IWorldPainter> CreatePainters(DrawingResources resources) => [];
 
-    public IEnumerable<LevelVerdict> VerifyLevels(IReadOnlyList<int> seeds) => [];
+    public IEnumerable<LevelVerdict> VerifyLevels(IReadOnlyList<int> seeds, IReadOnlyList<LevelName> levels) => [];
 }

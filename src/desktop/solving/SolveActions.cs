@@ -15,7 +15,7 @@ public sealed class SolveActions : ISolveActions
         List<(int level, GameMode mode)> levels;
         try
         {
-            levels = Levels(options.Levels);
+            levels = NamedLevels.Resolve(options.Levels);
         }
         catch (Exception e) when (e is ContentException or FormatException)
         {
@@ -48,21 +48,4 @@ public sealed class SolveActions : ISolveActions
     }
 
     public int WriteLevelTable(string jsonFile, string readme) => SolveTable.Run(jsonFile, readme, Console.Out, Console.Error);
-
-    /// <summary>The named levels, checked against the shipped counts; none named is every shipped level.</summary>
-    private static List<(int level, GameMode mode)> Levels(IReadOnlyList<LevelName> names)
-    {
-        if (names.Count == 0) return LevelVerifier.ShippedLevels().ToList();
-        var counts = LevelCounts.Load();
-        var levels = new List<(int, GameMode)>();
-        foreach (var name in names)
-        {
-            if (!Enum.TryParse<GameMode>(name.Mode, ignoreCase: false, out var mode) || !Enum.IsDefined(mode))
-                throw new FormatException($"no mode named '{name.Mode}' (modes: {string.Join(", ", Enum.GetNames<GameMode>())})");
-            if (name.Number > counts[(int)mode])
-                throw new FormatException($"no level named '{name}' exists ({mode} has {counts[(int)mode]} levels)");
-            levels.Add((name.Number, mode));
-        }
-        return levels;
-    }
 }

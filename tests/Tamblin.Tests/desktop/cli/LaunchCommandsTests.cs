@@ -107,6 +107,16 @@ public sealed class LaunchCommandsTests
         Assert.Null(Run("verify").actions.Options!.Seeds);
     }
 
+    [Fact]
+    public void VerifyTakesTheLevelsToCheck()
+    {
+        Assert.Equal([new LevelName("Block", 3), new LevelName("Dirodod", 12)], Run("verify", "Block/3", "Dirodod/12").actions.Options!.Levels);
+        Assert.Empty(Run("verify").actions.Options!.Levels);
+        var (code, _, _, error) = Run("verify", "Block-3");
+        Assert.NotEqual(0, code);
+        Assert.Contains("level 'Block-3' must be written MODE/NUMBER", error);
+    }
+
     [Theory]
     [InlineData("--window 540", "WIDTHxHEIGHT")]
     [InlineData("--window 10x20", "between")]
