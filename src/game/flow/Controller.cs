@@ -32,7 +32,8 @@ public sealed class Controller : Component
     public GameObject? candleTemplate2;
     public GameObject? skullTemplate;
     public GameObject? loading;
-    public int[] iqUnlockLevel = { 150, 999, 999, 999 };
+    /// <summary>Won normal levels that open each IQ pack, as in the IQ row of the unlock table; 999 is a pack not released.</summary>
+    public int[] iqUnlockLevel = { 30, 60, 100, 999 };
 
     /// <summary>Row r is mode r + 1; column 0 is the normal level at which that challenge mode unlocks.</summary>
     public static readonly int[,] levelChallengeUnlock =
@@ -201,13 +202,66 @@ public sealed class Controller : Component
         if (cover != null) cover.color = new Color(1f, 1f, 1f, Math.Clamp(alpha, 0f, 1f));
     }
 
-    /// <summary>Whether completing this level unlocks a challenge mode: never, in this game.</summary>
+    /// <summary>
+    /// The mode whose opening level <paramref name="currentLevel"/> is, when that mode can be played; −1 for none.
+    /// <paramref name="isFirst"/> tells whether the mode has not been announced yet, so it is announced once.
+    /// </summary>
     public int IsAtUnlockLevel(int currentLevel, out bool isFirst)
     {
+        for (int row = 0; row < levelChallengeUnlock.GetLength(0); row++)
+        {
+            var mode = (GameMode)(row + 1);
+            if (levelChallengeUnlock[row, 0] != currentLevel || !IsPlayable(mode)) continue;
+            isFirst = !PrefInfo.IsModeAnnounced(mode);
+            return (int)mode;
+        }
         isFirst = false;
         return -1;
     }
 
-    /// <summary>The highest playable level of a challenge mode: none are playable.</summary>
-    public int GetMaxLevel(GameMode currentMode) => 0;
+    /// <summary>The highest playable level of a mode: every shipped level of a released mode, none of the others.</summary>
+    public int GetMaxLevel(GameMode currentMode)
+    {
+        var levels = LevelManager.Instance;
+        return levels != null && levels.IsReleased(currentMode) ? levels.GetTotalLevel(currentMode) : 0;
+    }
+
+    /// <summary>The normal level whose completion opens a mode (the first column of the unlock table).</summary>
+    public static int OpeningLevel(GameMode mode)
+    {
+        int row = (int)mode - 1;
+        return row >= 0 && row < levelChallengeUnlock.GetLength(0) ? levelChallengeUnlock[row, 0] : IQPacks.NotReleased;
+    }
+
+    /// <summary>A challenge mode with levels to play, or the IQ mode once its first pack ships whole.</summary>
+    public bool IsPlayable(GameMode mode)
+        => mode == GameMode.IQ ? IQPackOpening(0) != IQPacks.NotReleased : GetMaxLevel(mode) > 0;
+
+    /// <summary>A challenge mode is open once it can be played and the player has won its opening level.</summary>
+    public bool IsOpen(GameMode mode) => IsPlayable(mode) && WonNormalLevels >= OpeningLevel(mode);
+
+    private static int WonNormalLevels => Math.Max(0, PrefInfo.GetTotalUnlockedLevel(GameMode.Block) - 1);
+
+    /// <summary>The won normal levels that open IQ pack <paramref name="pack"/>; a pack whose ten levels do not all ship is not available.</summary>
+    public int IQPackOpening(int pack)
+        => (pack + 1) * IQPacks.LevelsPerPack <= GetMaxLevel(GameMode.IQ) ? IQPacks.OpeningLevel(iqUnlockLevel, pack) : IQPacks.NotReleased;
+
+    /// <summary>The opening level of every pack as the menus read them, with the packs that do not ship as not available.</summary>
+    public int[] IQPackOpenings()
+    {
+        var openings = new int[iqUnlockLevel.Length];
+        for (int p = 0; p < openings.Length; p++) openings[p] = IQPackOpening(p);
+        return openings;
+    }
+
+    /// <summary>
+    /// Whether a won level ends its mode, so the challenge-finished screen follows instead of the next level:
+    /// the last playable level of a challenge mode, or the last of an IQ pack.
+    /// </summary>
+    public bool IsLastLevel(int level, GameMode mode)
+    {
+        if (mode == GameMode.Block) return false;
+        if (mode == GameMode.IQ && level % IQPacks.LevelsPerPack == 0) return true;
+        return level >= GetMaxLevel(mode);
+    }
 }

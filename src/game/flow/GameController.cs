@@ -118,8 +118,8 @@ public sealed class GameController : Component
         currentEarnedCoin = WinRecord.Win(currentLevel, currentMode, TotalLevels);
 
         PlayBankClip(b => b.GetWinClip());
-        if (currentMode == GameMode.Block) GameUI.Instance?.ShowResult(currentLevel, currentEarnedCoin);
-        else FinishChallengePanel.Instance?.SetUp(currentMode);
+        if (EndsMode) FinishChallengePanel.Instance?.SetUp(currentMode);
+        else GameUI.Instance?.ShowResult(currentLevel, currentEarnedCoin);
 
         SoundManager.Instance?.StopMusic();
         FireBaseManager.Instance?.LogEvent("FINISHLEVEL_" + FireBaseManager.GetLevel(currentLevel));
@@ -150,7 +150,7 @@ public sealed class GameController : Component
             currentEarnedCoin = WinRecord.Complete(currentLevel, currentMode, TotalLevels);
             CoinManager.Pay(currentEarnedCoin);
         });
-        if (currentMode != GameMode.Block)
+        if (EndsMode)
         {
             FinishChallengePanel.Instance?.SetUp(currentMode);
             return;
@@ -158,11 +158,23 @@ public sealed class GameController : Component
         NextLevel();
     }
 
+    /// <summary>
+    /// The won level is the last of its challenge mode or IQ pack, so the challenge-finished screen follows; a normal
+    /// level never is. Without the mode controller every challenge level counts as the last.
+    /// </summary>
+    private bool EndsMode
+        => currentMode != GameMode.Block && (Controller.Instance?.IsLastLevel(currentLevel, currentMode) ?? true);
+
     // Without a level manager (a bare controller in tests) nothing limits the next level's key.
     private int TotalLevels => levelManager?.GetTotalLevel(currentMode) ?? int.MaxValue;
 
     public void NextLevel()
     {
+        if (AnnounceNewMode())
+        {
+            currentEarnedCoin = 0;
+            return;
+        }
         int total = levelManager?.GetTotalLevel(currentMode) ?? 0;
         Log.Write("NEXT LEVEL " + currentLevel + " " + (levelManager?.GetTotalLevel(GameMode.Block) ?? 0));
         if (currentLevel < total)
@@ -188,6 +200,20 @@ public sealed class GameController : Component
             Close();
         }
         currentEarnedCoin = 0;
+    }
+
+    /// <summary>
+    /// After the normal level that opens a mode, the first time on, the mode's announcement comes before the next
+    /// level; its buttons play the new mode or come back here to go on.
+    /// </summary>
+    private bool AnnounceNewMode()
+    {
+        if (currentMode != GameMode.Block || Controller.Instance is not { } controller || NewChallengePanel.Instance is not { } panel) return false;
+        int mode = controller.IsAtUnlockLevel(currentLevel, out bool isFirst);
+        if (mode < 0 || !isFirst) return false;
+        PrefInfo.SetModeAnnounced((GameMode)mode);
+        panel.SetUp(mode);
+        return true;
     }
 
     /// <summary>

@@ -2,11 +2,15 @@ using Tamblin.Platform;
 
 namespace Tamblin;
 
-/// <summary>How many levels each mode ships, from content/config/levels.json; every mode must be listed.</summary>
+/// <summary>
+/// How many levels each mode ships and which modes are released, from content/config/levels.json. Every mode
+/// must have a count, and every mode but the normal one (always released) must say whether it is released.
+/// </summary>
 public sealed class LevelCounts
 {
     public const string FilePath = "config/levels.json";
 
+    public Dictionary<GameMode, bool>? released { get; set; }
     public Dictionary<GameMode, int> totalLevels { get; set; } = new();
 
     /// <summary>The counts indexed by <see cref="GameMode"/> value; a missing mode or a negative count is an error naming the file.</summary>
@@ -22,6 +26,32 @@ public sealed class LevelCounts
             if (n < 0)
                 throw new ContentException(Assets.DisplayPath(relativePath), $"totalLevels.{mode} is {n}; a count cannot be negative");
             result[(int)mode] = n;
+        }
+        return result;
+    }
+
+    /// <summary>
+    /// Whether each mode is released, indexed by <see cref="GameMode"/> value. A missing object or mode is an error
+    /// naming the file, so a mode is never opened or hidden by a typing slip.
+    /// </summary>
+    public static bool[] LoadReleased(string relativePath = FilePath)
+    {
+        var file = Assets.DisplayPath(relativePath);
+        var released = ConfigFile.Load<LevelCounts>(relativePath).released
+            ?? throw new ContentException(file, "it has no \"released\" object saying which modes are released");
+        var result = new bool[Enum.GetValues<GameMode>().Length];
+        foreach (var mode in Enum.GetValues<GameMode>())
+        {
+            if (mode == GameMode.Block)
+            {
+                if (released.TryGetValue(mode, out bool normal) && !normal)
+                    throw new ContentException(file, "released.Block is false; the normal mode is always released");
+                result[(int)mode] = true;
+                continue;
+            }
+            if (!released.TryGetValue(mode, out bool open))
+                throw new ContentException(file, $"released has no entry for {mode}");
+            result[(int)mode] = open;
         }
         return result;
     }

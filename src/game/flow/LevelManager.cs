@@ -15,6 +15,8 @@ public sealed class LevelManager : Component
     [NonSerialized] public int currentMode = -1; // so the first request always loads
     /// <summary>Levels per mode, indexed by <see cref="GameMode"/>; read from content/config/levels.json.</summary>
     public int[] totalLevels = Array.Empty<int>();
+    /// <summary>Whether each mode is released, indexed by <see cref="GameMode"/>; read from content/config/levels.json.</summary>
+    public bool[] released = Array.Empty<bool>();
     [NonSerialized] public bool isInit;
 
     /// <summary>Loads a level template; tests and tools swap it for their own source.</summary>
@@ -32,6 +34,10 @@ public sealed class LevelManager : Component
     }
 
     public int GetTotalLevel(GameMode mode) => GetTotalLevel((int)mode);
+
+    /// <summary>The normal mode always is; another mode only when the content says so.</summary>
+    public bool IsReleased(GameMode mode)
+        => mode == GameMode.Block || ((int)mode >= 0 && (int)mode < released.Length && released[(int)mode]);
 
     public void Init() => isInit = true;
 

@@ -34,6 +34,7 @@ public static class MainScene
         var levelRoot = Inactive("Levels");
         var levels = levelRoot.AddComponent<LevelManager>();
         levels.totalLevels = LevelCounts.Load();
+        levels.released = LevelCounts.LoadReleased();
         var game = controllers.AddComponent<GameController>();
         game.levelManager = levels;
         var menu = controllers.AddComponent<MenuController>();

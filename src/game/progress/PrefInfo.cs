@@ -52,6 +52,10 @@ public static class PrefInfo
     /// <summary>The star digit of a stats text; a text that does not start with a digit counts as never completed.</summary>
     public static int StarsOf(string stats) => stats.Length > 0 && char.IsAsciiDigit(stats[0]) ? stats[0] - '0' : 0;
 
+    /// <summary>Whether the announcement of a newly opened mode has been shown; it is shown once.</summary>
+    public static bool IsModeAnnounced(GameMode mode) => PlayerPrefs.GetInt("NewMode_" + Mode(mode), 0) == 1;
+    public static void SetModeAnnounced(GameMode mode) => PlayerPrefs.SetInt("NewMode_" + Mode(mode), 1);
+
     public static bool IsHint(int level, GameMode mode) => PlayerPrefs.GetInt("Hint" + Num(level) + "_" + Mode(mode), 0) == 1;
     public static void SetHint(int level, GameMode mode, bool active) => PlayerPrefs.SetInt("Hint" + Num(level) + "_" + Mode(mode), active ? 1 : 0);
 

@@ -9,8 +9,8 @@ public static class WinRecord
     public const int RepeatCompletionCoins = 2;
 
     /// <summary>
-    /// Records a won level in one commit: stats, unlocked count, IQ and, in normal mode, the coins its result
-    /// screen will pay (set aside, so a kill before the screen cannot lose them). Returns the coins earned.
+    /// Records a won level in one commit: stats, unlocked count, IQ and the coins the screen after it will pay
+    /// (set aside, so a kill before the screen cannot lose them). Returns the coins earned.
     /// </summary>
     public static int Win(int level, GameMode mode, int totalLevels)
     {
@@ -22,7 +22,7 @@ public static class WinRecord
                 PrefInfo.SetTotalUnlockedLevel(level + 1, GameMode.IQ);
             earned = Complete(level, mode, totalLevels);
             if (a == 0 && mode == GameMode.Block) PrefInfo.SetIQ(PrefInfo.GetIQ() + IQGain(level));
-            if (mode == GameMode.Block) PrefInfo.SetAsideCoin(earned);
+            PrefInfo.SetAsideCoin(earned);
         });
         return earned;
     }

@@ -26,6 +26,10 @@ public static class ResultBuilder
         panel.levelText = Label(w, "Level", new Vector2(0f, 480f), new Vector2(700f, 90f), null, TitleSize, Ink);
         panel.levelText.fontStyle = FontStyle.Bold;
         (panel.marks, panel.progressBar) = Strip(w, new Vector2(0f, 330f), "highlight", "state", "icon", "tick");
+        panel.progressObj = panel.marks[0].parent!.gameObject;
+        panel.modeText = Label(w, "Mode", new Vector2(0f, 330f), new Vector2(760f, 90f), null, TitleSize, Ink);
+        panel.modeText.fontStyle = FontStyle.Bold;
+        panel.modeText.gameObject.SetActive(false);
 
         Picture(w, "IqIcon", new Vector2(-200f, 170f), new Vector2(100f, 100f), "icon/iq");
         panel.iqText = Label(w, "IQ", new Vector2(80f, 170f), new Vector2(420f, 90f), null, TitleSize, Ink);

@@ -6,9 +6,9 @@ using Tamblin.Platform;
 namespace Tamblin;
 
 /// <summary>
-/// The screen after a won normal level. It pays the coins the win set aside as it opens (so leaving by any path
+/// The screen after a won level that does not end its mode (normal levels, and challenge levels before the last). It pays the coins the win set aside as it opens (so leaving by any path
 /// keeps them, and a kill before it opens leaves them for the next start), sends coins flying to the counter, counts the IQ up, fills the finished level's mark in the
-/// progress strip and offers next, retry, home, sharing and doubling the coins for a rewarded video.
+/// progress strip (or names the challenge mode and the place in it) and offers next, retry, home, sharing and doubling the coins for a rewarded video.
 /// </summary>
 public sealed class ResultPanel : Panel
 {
@@ -34,6 +34,9 @@ public sealed class ResultPanel : Panel
     public string currentSprite = "";
     public Transform[] marks = Array.Empty<Transform>();
     public Image? progressBar;
+    /// <summary>The normal mode's progress strip, and the line naming a challenge mode and the place in it shown instead.</summary>
+    public GameObject? progressObj;
+    public Text? modeText;
     [NonSerialized] public long earnedCoin;
     [NonSerialized] public bool canClick;
     public GameObject? nextBig, adBig, plusHeartObj, nextSmall, playNormalModeSmall, challengeBig, playNormalModeBig;
@@ -75,12 +78,32 @@ public sealed class ResultPanel : Panel
         adBig?.SetActive(GameRandom.value < AdOfferChance);
 
         StopAllCoroutines();
-        StartCoroutine(Progress(level));
+        var mode = GameController.Instance?.currentMode ?? GameMode.Block;
+        progressObj?.SetActive(mode == GameMode.Block);
+        modeText?.gameObject.SetActive(mode != GameMode.Block);
+        if (mode == GameMode.Block) StartCoroutine(Progress(level));
+        else if (modeText != null)
+        {
+            modeText.font = Localization.DefaultFont.family;
+            modeText.text = ModeLine(level, mode);
+        }
         if (multiBtn != null) multiBtn.interactable = true;
         SoundManager.Instance?.PlaySFX(SFX.firework, FireworkVolume, 0f);
         EffectManager.Instance?.PlayFireWork();
         StartCoroutine(CountIQ());
         plusHeartObj?.SetActive(true);
+    }
+
+    /// <summary>The mode's name and the level's place in it: "Gold Rush 2/10", or in a pack of the IQ mode "IQ Test 3/10".</summary>
+    public static string ModeLine(int level, GameMode mode)
+    {
+        int place = level, count = Controller.Instance?.GetMaxLevel(mode) ?? level;
+        if (mode == GameMode.IQ)
+        {
+            place = (level - 1) % IQPacks.LevelsPerPack + 1;
+            count = IQPacks.LevelsPerPack;
+        }
+        return Controller.MODE_NAMES[(int)mode] + " " + place.ToString(CultureInfo.InvariantCulture) + "/" + count.ToString(CultureInfo.InvariantCulture);
     }
 
     private static void PlayCoinClip()

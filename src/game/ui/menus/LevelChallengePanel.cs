@@ -3,8 +3,9 @@ using Tamblin.Platform;
 namespace Tamblin;
 
 /// <summary>
-/// A challenge mode's level list, 20 a page. While the mode is closed (always, in this game, outside
-/// test builds) it shows the lock with the normal level that opens the mode and offers the normal mode instead.
+/// A challenge mode's level list, 20 a page: the levels won, the current one pulsing, the rest locked. While the
+/// mode is closed (outside test builds) it shows the lock with the normal level that opens the mode and offers the
+/// normal mode instead.
 /// </summary>
 public sealed class LevelChallengePanel : LevelList
 {
@@ -66,7 +67,7 @@ public sealed class LevelChallengePanel : LevelList
         SetModeText(m);
 
         var controller = Controller.Instance;
-        if ((controller?.GetMaxLevel(m) ?? 0) > 0 || controller is { isTest: true })
+        if (controller != null && (controller.IsOpen(m) || controller.isTest))
         {
             PrepareButton(m);
             lockObj?.SetActive(false);
@@ -82,16 +83,9 @@ public sealed class LevelChallengePanel : LevelList
             SetNameColour(lockColor);
             if (normalLevelText != null)
                 normalLevelText.text = Localization.Get(Loc.ID.Common.LevelText) + " " + MenuCounts.Unlocked(GameMode.Block).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            if (lockText != null) lockText.text = Localization.Get(Loc.ID.ChallengePopUp.LockText, OpeningLevel(m));
+            if (lockText != null) lockText.text = Localization.Get(Loc.ID.ChallengePopUp.LockText, Controller.OpeningLevel(m));
         }
         Show();
-    }
-
-    /// <summary>The normal level that opens a challenge mode.</summary>
-    public static int OpeningLevel(GameMode mode)
-    {
-        int row = (int)mode - 1;
-        return row >= 0 && row < Controller.levelChallengeUnlock.GetLength(0) ? Controller.levelChallengeUnlock[row, 0] : IQPacks.NotReleased;
     }
 
     /// <summary>The page buttons, both mode names and the mode's picture, greyed while the mode is closed.</summary>
@@ -106,7 +100,7 @@ public sealed class LevelChallengePanel : LevelList
             label.text = modeName;
             label.font = font;
         }
-        bool closed = (Controller.Instance?.GetMaxLevel(mode) ?? 0) <= 0;
+        bool closed = Controller.Instance is not { } controller || !controller.IsOpen(mode);
         if (modePreviewImg != null)
             modePreviewImg.sprite = closed ? SpriteAt(modeDisableSprites, (int)mode - 1, nameof(modeDisableSprites)) : SpriteAt(modeSprites, (int)mode - 1, nameof(modeSprites));
     }

@@ -1,11 +1,12 @@
+using System.Globalization;
 using Tamblin.Platform;
 
 namespace Tamblin;
 
 /// <summary>
-/// The home screen's card of one challenge mode. No challenge mode is open in this game, so every card
-/// shows its mode locked: the greyed picture, the lock panel and "Level ??", or "Coming soon" for a
-/// mode that has no levels yet.
+/// The home screen's card of one challenge mode. A mode that ships levels and is released opens once the player has
+/// won its opening normal level: until then the card shows the greyed picture, the lock panel and that level; a mode
+/// with nothing to play says it is coming. An open card plays the mode, and shows its badge until the first win there.
 /// </summary>
 public sealed class ModeButton : Component
 {
@@ -32,13 +33,13 @@ public sealed class ModeButton : Component
 
     protected override void OnEnable() => Refresh();
 
-    /// <summary>Shows the mode open when it has playable levels, else locked.</summary>
+    /// <summary>Shows the mode open, locked at its opening level, or coming.</summary>
     public void Refresh()
     {
-        int levels = MenuCounts.Total(Mode);
-        int playable = Math.Min(Controller.Instance?.GetMaxLevel(Mode) ?? 0, levels);
-        canSelect = playable > 0;
-        notiObj?.SetActive(false);
+        var controller = Controller.Instance;
+        canSelect = controller != null && controller.IsOpen(Mode);
+        bool playable = controller != null && controller.IsPlayable(Mode);
+        notiObj?.SetActive(canSelect && MenuCounts.Won(Mode) == 0);
         if (img != null)
         {
             img.sprite = canSelect ? SpriteChoice.At(iconSprites, mode - 1, name, nameof(iconSprites))
@@ -48,10 +49,13 @@ public sealed class ModeButton : Component
         if (panelImg != null) panelImg.sprite = canSelect ? unlockSprite : lockSprite;
         if (text == null) return;
         text.font = Localization.DefaultFont.family;
-        text.text = canSelect ? Localization.Get(Loc.ID.Common.PlayNowText)
-            : levels > 0 ? LockedLevelText + Localization.Get(Loc.ID.Common.LevelText) + " ??"
+        text.text = canSelect ? Localization.Get(IsFinished ? Loc.ID.Common.FinishedText : Loc.ID.Common.PlayNowText)
+            : playable ? LockedLevelText + Localization.Get(Loc.ID.Common.LevelText) + " " + Controller.OpeningLevel(Mode).ToString(CultureInfo.InvariantCulture)
             : Localization.Get(Loc.ID.Message.ComingSoonText);
     }
+
+    /// <summary>Every playable level of the mode is won.</summary>
+    private bool IsFinished => MenuCounts.Won(Mode) >= (Controller.Instance?.GetMaxLevel(Mode) ?? 0);
 
     /// <summary>An open mode plays; a locked one with levels shows where it opens; one without says it is coming.</summary>
     public void OnSelected()
@@ -62,7 +66,7 @@ public sealed class ModeButton : Component
             ModeButtonManager.Instance?.OnSelected(mode);
             return;
         }
-        if (MenuCounts.Total(Mode) > 0 && LevelChallengePanel.Instance != null)
+        if (Controller.Instance is { } controller && controller.IsPlayable(Mode) && LevelChallengePanel.Instance != null)
         {
             LevelChallengePanel.Instance.SetUp(mode);
             return;

@@ -21,10 +21,16 @@ public sealed class ModeButtonManager : Component
         foreach (var button in buttons) button.Refresh();
     }
 
-    /// <summary>Plays the mode from its unlocked level.</summary>
+    /// <summary>Plays the mode from its unlocked level; a mode whose levels are all won opens its list to replay one.</summary>
     public void OnSelected(int mode)
     {
         var m = (GameMode)mode;
-        Controller.Instance?.PlayChallenge(PrefInfo.GetTotalUnlockedLevel(m), m);
+        int unlocked = PrefInfo.GetTotalUnlockedLevel(m);
+        if (unlocked > (Controller.Instance?.GetMaxLevel(m) ?? 0) && LevelChallengePanel.Instance != null)
+        {
+            LevelChallengePanel.Instance.SetUp(mode);
+            return;
+        }
+        Controller.Instance?.PlayChallenge(unlocked, m);
     }
 }

@@ -20,7 +20,10 @@ public sealed class FinishEndlessPanel : Panel
     }
 }
 
-/// <summary>The screen after a won level of a mode other than normal: it celebrates the mode and leads back to normal mode.</summary>
+/// <summary>
+/// The screen after the last level of a challenge mode or IQ pack: it pays the win's coins, celebrates the mode and
+/// leads back to normal mode.
+/// </summary>
 public sealed class FinishChallengePanel : Panel
 {
     public const float ClipVolume = 1f;
@@ -49,6 +52,7 @@ public sealed class FinishChallengePanel : Panel
 
     public void SetUp(GameMode mode)
     {
+        CoinManager.PaySetAside();
         SoundManager.Instance?.PlaySFX(clip, ClipVolume, 0f);
         EffectManager.Instance?.PlayFireWork2();
         int index = (int)mode - 1;

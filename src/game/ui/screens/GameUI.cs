@@ -57,6 +57,10 @@ public sealed class GameUI : Panel
     /// <summary>The HUD takes the back key; dialogs clear it while they are open.</summary>
     [NonSerialized] public bool canBack;
 
+    // The level the HUD was set up for: its question line is that level's.
+    private int shownLevel;
+    private GameMode shownMode;
+
     private readonly RewardOffer skipOffer = new();
     private readonly RewardOffer hintOffer = new();
 
@@ -87,7 +91,7 @@ public sealed class GameUI : Panel
         if (!gameObject.activeSelf || GameController.Instance is not { } game) return;
         Controller.Instance?.OnLanguageChanged(); // the mode names, whatever order the listeners run in
         WriteLabels(game.currentLevel, game.currentMode);
-        if (game.currentMode == GameMode.IQ && questionText != null) SetQuestionText("", questionText.color);
+        if (shownMode == GameMode.IQ && questionText != null) SetQuestionText("", questionText.color);
     }
 
     public static void SetCanBack(bool value)
@@ -114,6 +118,8 @@ public sealed class GameUI : Panel
     public void SetUp(int level, GameMode mode)
     {
         canBack = true;
+        shownLevel = level;
+        shownMode = mode;
         if (challengeBarImg != null) challengeBarImg.sprite = mode == GameMode.Xmas ? challengeBarXmasSprite : challengeBarSprite;
         questionText?.gameObject.SetActive(mode == GameMode.IQ);
         progressObj?.SetActive(false);
@@ -132,6 +138,12 @@ public sealed class GameUI : Panel
 
         WriteLabels(level, mode);
         if (mode == GameMode.Block) DrawProgress(level);
+        if (mode == GameMode.IQ)
+        {
+            // Any quiz level gets its question and its place in the pack; a level may colour them itself later.
+            SetQuestionText("", Color.clear);
+            SetQuestBar(level);
+        }
         CoinManager.Instance?.Hide(-1);
     }
 
@@ -244,6 +256,8 @@ public sealed class GameUI : Panel
     public void ShowResultFail(int level, int earnedCoin)
     {
         canBack = false;
+        // A lost quiz level is a wrong answer: the cross says so, unless the level has put it up already.
+        if (shownMode == GameMode.IQ && WrongMask.Instance is { gameObject.activeSelf: false } cross) cross.SetUp();
         StartCoroutine(DoShowResultFail(level));
     }
 
@@ -395,13 +409,14 @@ public sealed class GameUI : Panel
     public void SetQuestionText(string text, Color c)
     {
         if (questionText == null) return;
-        var game = GameController.Instance;
-        var mode = game?.currentMode ?? GameMode.IQ;
-        int level = game?.currentLevel ?? 0;
         questionText.font = Localization.DefaultFont.family;
-        questionText.text = Localization.Get("/" + Group(mode) + "/Level" + level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        questionText.text = Localization.Get(QuestionId(shownLevel, shownMode));
         questionText.color = c.a != 0f ? c : defaultQuestColor;
     }
+
+    /// <summary>The vocabulary id of a level's question line: "/Quest/Level12" for IQ level 12.</summary>
+    public static string QuestionId(int level, GameMode mode)
+        => "/" + Group(mode) + "/Level" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Colours the quest steps of the ten-level round <paramref name="lv"/> is in.</summary>
     public void SetQuestBar(int lv)

@@ -5,7 +5,7 @@ namespace Tamblin;
 
 /// <summary>
 /// The home screen between levels: the play button continuing the normal mode (a random level once
-/// every one is won), the level list, the IQ packs and the locked challenge modes.
+/// every one is won), the level list, the IQ packs and the challenge modes.
 /// </summary>
 public sealed class Home : Panel
 {
@@ -110,8 +110,8 @@ public sealed class Home : Panel
         }
     }
 
-    /// <summary>Without the controller no pack counts as released.</summary>
-    private static int[] IQUnlockLevels => Controller.Instance?.iqUnlockLevel ?? Array.Empty<int>();
+    /// <summary>The packs' opening levels, a pack that does not ship whole as not released; without the controller none is.</summary>
+    private static int[] IQUnlockLevels => Controller.Instance?.IQPackOpenings() ?? Array.Empty<int>();
 
     public void PlayNow()
     {

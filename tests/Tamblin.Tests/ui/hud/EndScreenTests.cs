@@ -22,7 +22,7 @@ public class EndScreenTests : ScreenFlowTest
     public void The_close_button_of_the_challenge_finished_screen_leads_home_not_into_a_level()
     {
         PrefInfo.SetTotalUnlockedLevel(11, GameMode.Block);
-        Start(1, GameMode.Dirodod);
+        Start(Levels.GetTotalLevel(GameMode.Dirodod), GameMode.Dirodod);
         Game.FinishLevel();
         runner.RunSeconds(GameUI.ResultDelay + 0.5f);
         var challenge = FinishChallengePanel.Instance!;

@@ -160,7 +160,7 @@ public sealed class HomeTests : MenuTest
             Localization.SwitchLanguage(language);
             var shown = Texts();
             Assert.Contains(shown, t => t.Contains(Localization.Get(Loc.ID.Message.ComingSoonText), StringComparison.Ordinal));
-            Assert.Contains(shown, t => t.Contains(Localization.Get(Loc.ID.Common.LevelText) + " ??", StringComparison.Ordinal));
+            Assert.Contains(shown, t => t.Contains(Localization.Get(Loc.ID.Common.LevelText) + " 28", StringComparison.Ordinal));
             Assert.StartsWith(Localization.Get(Loc.ID.Common.LevelText) + " ", Home.levelText!.text);
             Assert.StartsWith(Localization.Get(Loc.ID.Settings.VersionText), version.text);
             if (language != "en") Assert.NotEqual(english, shown);

@@ -55,12 +55,13 @@ public sealed class IQPackTests : MenuTest
     }
 
     [Theory]
-    [InlineData(0, 149, "/Common/ThisModeWillBeUnlockAtText", 150)]
-    [InlineData(1, 400, "/Message/ComingSoonText", 0)]
+    [InlineData(0, 29, "/Common/ThisModeWillBeUnlockAtText", 30)]
+    [InlineData(1, 400, "/Message/ComingSoonText", 0)] // its ten levels do not ship
     [InlineData(2, 400, "/Message/ComingSoonText", 0)]
     public void A_closed_pack_says_when_it_opens_or_that_it_is_coming(int pack, int won, string textId, int level)
     {
         Ship(500);
+        Ship(15, GameMode.IQ);
         Unlock(won + 1);
         ShowHome();
 
@@ -75,7 +76,8 @@ public sealed class IQPackTests : MenuTest
     public void The_pack_labels_name_the_pack_its_iq_and_its_state()
     {
         Ship(275);
-        Unlock(151);
+        Ship(30, GameMode.IQ);
+        Unlock(31);
         ShowHome();
         Home.OpenIQPanel();
 

@@ -6,23 +6,43 @@ public sealed class ModeTests : MenuTest
 {
     private static ModeButton[] Cards => Home.modeButtons!.buttons!;
 
-    [Fact]
-    public void Every_challenge_card_shows_its_mode_locked()
+    public static TheoryData<int, string[]> CardStates() => new()
     {
+        // Gold and Dirodod ship and are released, Halloween ships nothing, Xmas ships but is not released.
+        { 15, new[] { "lock 16", "lock 28", "coming", "coming" } },
+        { 16, new[] { "open", "lock 28", "coming", "coming" } },
+        { 28, new[] { "open", "open", "coming", "coming" } },
+        { 200, new[] { "open", "open", "coming", "coming" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(CardStates))]
+    public void A_card_opens_at_its_modes_normal_level_and_a_mode_not_released_stays_coming(int won, string[] states)
+    {
+        Ship(275);
+        Ship(10, GameMode.Gold);
         Ship(10, GameMode.Dirodod);
+        Ship(10, GameMode.Xmas);
+        Unlock(won + 1);
         ShowHome();
 
         Assert.Equal(new[] { 1, 2, 3, 4 }, Cards.Select(c => c.mode).ToArray());
-        Assert.All(Cards, c =>
+        string level = ModeButton.LockedLevelText + Localization.Get(Loc.ID.Common.LevelText) + " ";
+        for (int i = 0; i < Cards.Length; i++)
         {
-            Assert.False(c.canSelect);
-            Assert.Equal(c.lockSprite, c.panelImg!.sprite);
-            Assert.Equal(c.lockedTint, c.img!.color);
-            Assert.False(c.notiObj!.activeSelf);
-        });
-        string coming = Localization.Get(Loc.ID.Message.ComingSoonText);
-        Assert.Equal(new[] { coming, ModeButton.LockedLevelText + Localization.Get(Loc.ID.Common.LevelText) + " ??", coming, coming },
-            Cards.Select(c => c.text!.text).ToArray());
+            var card = Cards[i];
+            bool open = states[i] == "open";
+            Assert.Equal(open, card.canSelect);
+            Assert.Equal(open ? card.unlockSprite : card.lockSprite, card.panelImg!.sprite);
+            Assert.Equal(open ? Color.white : card.lockedTint, card.img!.color);
+            Assert.Equal(open, card.notiObj!.activeSelf); // nothing won in the mode yet
+            Assert.Equal(states[i] switch
+            {
+                "open" => Localization.Get(Loc.ID.Common.PlayNowText),
+                "coming" => Localization.Get(Loc.ID.Message.ComingSoonText),
+                var s => level + s["lock ".Length..],
+            }, card.text!.text);
+        }
     }
 
     [Fact]
