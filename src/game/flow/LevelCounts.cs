@@ -35,9 +35,12 @@ public sealed class LevelCounts
     /// naming the file, so a mode is never opened or hidden by a typing slip.
     /// </summary>
     public static bool[] LoadReleased(string relativePath = FilePath)
+        => ReleasedOf(ConfigFile.Load<LevelCounts>(relativePath), Assets.DisplayPath(relativePath));
+
+    /// <summary>The released flags of settings read from <paramref name="file"/>, which errors name.</summary>
+    public static bool[] ReleasedOf(LevelCounts counts, string file)
     {
-        var file = Assets.DisplayPath(relativePath);
-        var released = ConfigFile.Load<LevelCounts>(relativePath).released
+        var released = counts.released
             ?? throw new ContentException(file, "it has no \"released\" object saying which modes are released");
         var result = new bool[Enum.GetValues<GameMode>().Length];
         foreach (var mode in Enum.GetValues<GameMode>())

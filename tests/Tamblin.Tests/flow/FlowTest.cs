@@ -52,12 +52,12 @@ public abstract class FlowTest : EngineTest
         return (level, dynamic);
     }
 
-    /// <summary>Starts level 1 as a zone level with an empty map.</summary>
-    protected void StartZoneLevel()
+    /// <summary>Starts a level (level 1 of the normal mode unless told) as a zone level with an empty map.</summary>
+    protected void StartZoneLevel(int number = 1, GameMode mode = GameMode.Block)
     {
         var (level, _) = EmptyZoneLevel();
         Levels.templateSource = _ => level;
-        Start(1);
+        Start(number, mode);
     }
 
     public override void Dispose()

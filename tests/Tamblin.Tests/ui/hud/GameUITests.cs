@@ -141,6 +141,51 @@ public class GameUITests : ScreenFlowTest
         Assert.Equal(Hud.questLockColor, Hud.questLevelBars[3].color);
     }
 
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(13, 2)]
+    [InlineData(19, 8)]
+    public void Any_quiz_level_shows_its_own_question_and_its_place_in_the_pack(int level, int step)
+    {
+        StartZoneLevel(level, GameMode.IQ);
+
+        Assert.True(Hud.questionText!.gameObject.activeInHierarchy);
+        Assert.Equal(Localization.Get(GameUI.QuestionId(level, GameMode.IQ)), Hud.questionText.text);
+        Assert.NotEmpty(Hud.questionText.text);
+        Assert.Equal("/Quest/Level" + level, GameUI.QuestionId(level, GameMode.IQ));
+        Assert.Equal(Hud.defaultQuestColor, Hud.questionText.color);
+        for (int i = 0; i < GameUI.QuestSteps; i++)
+            Assert.Equal(i < step ? Hud.questFinishColor : i == step ? Hud.questCurrentColor : Hud.questLockColor, Hud.questLevelBars[i].color);
+    }
+
+    [Fact]
+    public void The_question_line_follows_a_language_switch()
+    {
+        StartZoneLevel(3, GameMode.IQ);
+        string english = Hud.questionText!.text;
+        Localization.SwitchLanguage("de");
+        try
+        {
+            Assert.Equal(Localization.Get("/Quest/Level3"), Hud.questionText.text);
+            Assert.NotEqual(english, Hud.questionText.text);
+        }
+        finally { Localization.SwitchLanguage("en"); }
+    }
+
+    [Theory]
+    [InlineData(GameMode.IQ, true)]
+    [InlineData(GameMode.Block, false)]
+    [InlineData(GameMode.Gold, false)]
+    public void A_lost_quiz_level_shows_the_cross_of_a_wrong_answer(GameMode mode, bool cross)
+    {
+        StartZoneLevel(2, mode);
+        Game.GameOver();
+        runner.Step();
+        Assert.Equal(cross, WrongMask.Instance!.gameObject.activeSelf);
+        runner.RunSeconds(GameUI.FailDelay + 0.2f);
+        Assert.True(Fail.gameObject.activeSelf);
+    }
+
     [Fact]
     public void The_scroll_bar_reports_its_value_and_its_touch_once()
     {

@@ -58,6 +58,7 @@ public sealed class LabelFitTests : MenuTest
         yield return ("level list", () => { Home.CloseIQPanel(); SelectLevelPanel.Instance!.SetUp(); });
         yield return ("challenge", () => LevelChallengePanel.Instance!.SetUp((int)GameMode.Dirodod));
         yield return ("new challenge", () => NewChallengePanel.Instance!.SetUp((int)GameMode.Dirodod));
+        yield return ("new IQ mode", () => NewChallengePanel.Instance!.SetUp((int)GameMode.IQ));
         yield return ("settings", () => SettingPanel.Instance!.SetUp());
         yield return ("language", () => LanguagePanel.Instance!.SetUp(false));
         yield return ("rate", () => RatePanel.Instance!.SetUp());
@@ -71,7 +72,8 @@ public sealed class LabelFitTests : MenuTest
         yield return ("level", () => { CloseAll(); Game.SetUp(10, GameMode.Block, false, false); runner.RunSeconds(1.5f); });
         yield return ("challenge level", () => { Game.Close(); Game.SetUp(1, GameMode.Dirodod, false, false); runner.RunSeconds(1.5f); });
         yield return ("IQ level", () => GameUI.Instance!.SetUp(12, GameMode.IQ));
-        yield return ("result", () => ResultPanel.Instance!.SetUp(10, 30));
+        yield return ("result", () => { Game.currentMode = GameMode.Block; ResultPanel.Instance!.SetUp(10, 30); });
+        yield return ("challenge result", () => { Game.currentMode = GameMode.Gold; ResultPanel.Instance!.SetUp(2, 30); });
         yield return ("failure", () => { ResultPanel.Instance!.Close(); ResultPanelFail.Instance!.SetUp(10); });
         yield return ("challenge finished", () => FinishChallengePanel.Instance!.SetUp(GameMode.Dirodod));
         yield return ("no more levels", () => FinishEndlessPanel.Instance!.SetUp(Localization.Get(Loc.ID.Common.ComingsoonRandom)));

@@ -24,6 +24,28 @@ public sealed class IQPackTests : MenuTest
         => Assert.Equal(IQPacks.State.PlayNow, IQPacks.StateOf(0, 500, new[] { 10 }));
 
     [Theory]
+    [InlineData(29, 10, false, "Locked", "Locked", "Locked")]
+    [InlineData(30, 10, true, "PlayNow", "Locked", "Locked")]
+    [InlineData(60, 10, true, "PlayNow", "Locked", "Locked")]    // the second pack does not ship: the first stays the one to play
+    [InlineData(60, 19, true, "PlayNow", "Locked", "Locked")]    // nor with nine of its ten levels
+    [InlineData(60, 20, true, "Finished", "PlayNow", "Locked")]
+    [InlineData(100, 30, true, "Finished", "Finished", "PlayNow")]
+    [InlineData(500, 0, true, "Locked", "Locked", "Locked")]     // no IQ level ships
+    public void The_packs_open_at_30_60_and_100_wins_when_their_ten_levels_ship(int won, int shipped, bool offered, string first, string second, string third)
+    {
+        Ship(500);
+        Ship(shipped, GameMode.IQ);
+        Unlock(won + 1);
+        ShowHome();
+
+        Assert.Equal(!offered, Home.iqLock!.activeSelf);
+        var openings = Controller.Instance!.IQPackOpenings();
+        Assert.Equal(new[] { first, second, third }, Enumerable.Range(0, IQPacks.Count).Select(p => IQPacks.StateOf(p, won, openings).ToString()).ToArray());
+        Home.PlayIQMode(0);
+        Assert.Equal(first == "Locked" ? null : "IQ/Level 1", StartedLevel());
+    }
+
+    [Theory]
     [InlineData(0, 7, 7)]
     [InlineData(0, 10, 10)]
     [InlineData(0, 25, 1)]
