@@ -37,14 +37,18 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
         return record;
     }
 
-    /// <summary>What the user named and the content's settings, checked before a window opens or a frame runs.</summary>
-    private static void CheckInput(LaunchOptions options)
+    /// <summary>
+    /// What the user named and the content's settings, checked before a window opens or a frame runs; the record
+    /// to start from, read and checked whole, so a broken one stops the start with nothing written.
+    /// </summary>
+    private static RecordImport? CheckInput(LaunchOptions options)
     {
         if (options.Screenshot is { } shot && OutputFile.Problem(shot) is { } problem)
             throw new LaunchException($"--screenshot '{shot}' {problem}");
         CheckDataDir(options);
         _ = ContentRoot.Path;
         _ = SortingLayers.Names;
+        return options.RecordFile is { } file ? RecordImport.Load(file, LevelCounts.Load()) : null;
     }
 
     private static void CheckDataDir(LaunchOptions options)
@@ -57,7 +61,7 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
     {
         Engine.Reset(options.Seed);
         if (options.ContentDir != null) ContentRoot.Override = options.ContentDir;
-        CheckInput(options);
+        var startRecord = CheckInput(options);
         using var logFile = DesktopLog.UseFile(options.DataDir);
         Platform.Application.persistentData = new Platform.DataFolder(options.DataDir);
         using var services = DesktopServices.Register(options.DataDir, Environment.GetEnvironmentVariable);
@@ -65,6 +69,7 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
         using var window = GameWindow.Open(options.Window);
         using var record = OpenRecord(options, forPlay: true);
         record.Use();
+        startRecord?.Apply();
         services.UseView(window.SaveView);
         if (!flow.TryStart(options.Level, options.Autoplay, out var error))
         {

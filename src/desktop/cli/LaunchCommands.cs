@@ -57,11 +57,16 @@ public static class LaunchCommands
             Description = "Print every log line, the game's step-by-step debugging lines too (default: warnings and errors)",
             Recursive = true,
         };
+        var recordFile = new Option<string?>("--record")
+        {
+            Description = "Start from the player record in this JSON file (levels won per mode, coins, hearts, IQ); see the README",
+            HelpName = "FILE",
+        };
         var font = new Option<string?>("--font") { Description = "A TrueType font file for text (default: the system's sans font)", HelpName = "FILE" };
 
         var root = new RootCommand($"{GameTitle.Text}: a physics puzzle game. Without a command it opens the game window.")
         {
-            level, autoplay, frames, screenshot, benchJson, dataDir, seed, window, content, font, verbose,
+            level, autoplay, frames, screenshot, benchJson, dataDir, seed, window, content, font, recordFile, verbose,
         };
 
         LaunchOptions Read(ParseResult r) => new()
@@ -77,6 +82,7 @@ public static class LaunchCommands
             Window = r.GetValue(window),
             ContentDir = r.GetValue(content),
             Font = r.GetValue(font),
+            RecordFile = r.GetValue(recordFile),
         };
 
         root.Validators.Add(r =>

@@ -21,6 +21,8 @@ public sealed record LaunchOptions
     public WindowSize Window { get; init; } = WindowSize.Default;
     /// <summary>The content folder; null lets the engine look for it.</summary>
     public string? ContentDir { get; init; }
+    /// <summary>A player record (JSON) written into the data folder's record before the game starts; null keeps the record.</summary>
+    public string? RecordFile { get; init; }
     /// <summary>A TrueType file; null looks one up on the system.</summary>
     public string? Font { get; init; }
 }

@@ -55,6 +55,7 @@ public static class PrefInfo
     /// <summary>Whether the announcement of a newly opened mode has been shown; it is shown once.</summary>
     public static bool IsModeAnnounced(GameMode mode) => PlayerPrefs.GetInt("NewMode_" + Mode(mode), 0) == 1;
     public static void SetModeAnnounced(GameMode mode) => PlayerPrefs.SetInt("NewMode_" + Mode(mode), 1);
+    public static void ForgetModeAnnounced(GameMode mode) => PlayerPrefs.DeleteKey("NewMode_" + Mode(mode));
 
     public static bool IsHint(int level, GameMode mode) => PlayerPrefs.GetInt("Hint" + Num(level) + "_" + Mode(mode), 0) == 1;
     public static void SetHint(int level, GameMode mode, bool active) => PlayerPrefs.SetInt("Hint" + Num(level) + "_" + Mode(mode), active ? 1 : 0);

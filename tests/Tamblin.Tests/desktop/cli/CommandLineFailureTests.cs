@@ -26,6 +26,7 @@ public sealed class CommandLineFailureTests : IDisposable
         { ["--frames", "1", "--content", "{content}"], "sorting.json", "sorting.json" },
         { ["verify", "--content", "{content}"], "physics.json", "physics.json" },
         { ["verify", "--content", "{content}"], "levels.json", "content/config/levels.json" },
+        { ["--frames", "1", "--record", "{tmp}/none.json"], null, "{tmp}/none.json: the record file cannot be read" },
     };
 
     [Theory]
