@@ -118,7 +118,11 @@ public sealed class GameController : Component
         currentEarnedCoin = WinRecord.Win(currentLevel, currentMode, TotalLevels);
 
         PlayBankClip(b => b.GetWinClip());
-        if (EndsMode) FinishChallengePanel.Instance?.SetUp(currentMode);
+        if (EndsMode)
+        {
+            GameUI.Instance?.Deactive(); // the finished screen stands alone, as the result screen does
+            FinishChallengePanel.Instance?.SetUp(currentMode);
+        }
         else GameUI.Instance?.ShowResult(currentLevel, currentEarnedCoin);
 
         SoundManager.Instance?.StopMusic();

@@ -84,14 +84,19 @@ public static class HudBuilder
     {
         var quest = Element(top, "Quest", Vector2.Zero, new Vector2(1080f, 600f));
         hud.iqBarObj = quest.gameObject;
-        const float step = 76f;
+        // Plain steps on a dark band, right of the home button, so the three step colours read as they are.
+        const float step = 70f;
+        const float barShift = 50f;
+        var barAt = new Vector2(barShift, 300f + TopRow);
+        Plain(quest.transform, "StepsBack", barAt, new Vector2(step * GameUI.QuestSteps + 28f, 54f), Color.white, "ui/progress_back");
         hud.questLevelBars = new Image[GameUI.QuestSteps];
         for (int i = 0; i < GameUI.QuestSteps; i++)
-            hud.questLevelBars[i] = Plain(quest.transform, "Step" + i, new Vector2((i - 4.5f) * step, 300f + TopRow), new Vector2(step - 12f, 34f), hud.questLockColor, "ui/progress_fill");
+            hud.questLevelBars[i] = Plain(quest.transform, "Step" + i, barAt + new Vector2((i - 4.5f) * step, 0f), new Vector2(step - 14f, 26f), hud.questLockColor);
         // The question's plate lives with the quest bar, which shows only in IQ mode as the question does.
         var plate = Plain(quest.transform, "Question", new Vector2(0f, 300f + TopRow - 150f), new Vector2(960f, 150f), Color.white, FrameSprite);
         hud.questionText = Label(plate.transform, "Text", Vector2.Zero, new Vector2(880f, 120f), null, BodySize - 6, Ink);
         hud.questionText.horizontalOverflow = HorizontalWrapMode.Wrap;
+        hud.defaultQuestColor = Ink; // dark on the light plate
         quest.gameObject.SetActive(false);
     }
 
