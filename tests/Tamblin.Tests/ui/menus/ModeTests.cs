@@ -107,4 +107,45 @@ public sealed class ModeTests : MenuTest
         list.buttons[4].Select();
         Assert.Equal("Xmas/Level 5", StartedLevel());
     }
+
+    [Theory]
+    [InlineData(0, "Gold/Level 1")]
+    [InlineData(2, "Gold/Level 3")]
+    [InlineData(5, null)] // every level won: the card opens the list to replay one
+    public void An_open_card_plays_the_modes_next_level_or_once_all_are_won_lists_them(int wonInMode, string? level)
+    {
+        Ship(275);
+        Ship(5, GameMode.Gold);
+        Unlock(17);
+        Unlock(wonInMode + 1, GameMode.Gold);
+        ShowHome();
+
+        Assert.Equal(Localization.Get(wonInMode == 5 ? Loc.ID.Common.FinishedText : Loc.ID.Common.PlayNowText), Cards[0].text!.text);
+        Assert.Equal(wonInMode == 0, Cards[0].notiObj!.activeSelf);
+        Cards[0].OnSelected();
+
+        Assert.Equal(level, StartedLevel());
+        Assert.Equal(level == null, LevelChallengePanel.Instance!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void An_open_modes_list_shows_the_levels_won_the_current_one_and_the_locked_rest()
+    {
+        Ship(275);
+        Ship(25, GameMode.Gold);
+        Unlock(17);
+        Unlock(3, GameMode.Gold);
+        ShowHome();
+
+        LevelChallengePanel.Instance!.SetUp((int)GameMode.Gold);
+        var list = LevelChallengePanel.Instance;
+
+        Assert.True(list.unlockObj!.activeSelf);
+        Assert.False(list.lockObj!.activeSelf);
+        Assert.Equal("1/2", list.pageText!.text);
+        Assert.Equal(new[] { false, false, false, true, true }, list.buttons.Take(5).Select(b => b.isLocked).ToArray());
+        Assert.Equal(new[] { false, false, true, false, false }, list.buttons.Take(5).Select(b => b.isSelected).ToArray());
+        list.buttons[1].Select();
+        Assert.Equal("Gold/Level 2", StartedLevel());
+    }
 }
