@@ -6,9 +6,11 @@ using Tamblin.Platform;
 namespace Tamblin;
 
 /// <summary>
-/// The screen after a won level that does not end its mode (normal levels, and challenge levels before the last). It pays the coins the win set aside as it opens (so leaving by any path
-/// keeps them, and a kill before it opens leaves them for the next start), sends coins flying to the counter, counts the IQ up, fills the finished level's mark in the
-/// progress strip (or names the challenge mode and the place in it) and offers next, retry, home, sharing and doubling the coins for a rewarded video.
+/// The screen after a won level that does not end its mode: every normal level, and a challenge level before the
+/// last. It pays the coins the win set aside as it opens (so leaving by any path keeps them, and a kill before it
+/// opens leaves them for the next start), sends coins flying to the counter, counts the IQ up, fills the finished
+/// level's mark in the progress strip (or names the challenge mode and the place in it) and offers next, retry,
+/// home, sharing and doubling the coins for a rewarded video.
 /// </summary>
 public sealed class ResultPanel : Panel
 {
