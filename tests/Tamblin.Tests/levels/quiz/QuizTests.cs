@@ -112,22 +112,29 @@ public sealed class QuizTests : LevelTypeTest<BlockLevelMap>
     }
 
     [Fact]
-    public void Misses_on_a_quiz_picture_show_the_cross_and_the_one_after_the_allowed_ones_loses()
+    public void Misses_on_the_pictures_of_a_puzzle_add_up_and_the_one_after_the_allowed_ones_loses()
     {
-        var picture = Area("Picture", Vector2.Zero, new Vector2(4f, 2f));
-        picture.AddComponent<QuizPicture>().allowedMisses = 2;
+        var puzzle = Add("Puzzle");
+        foreach (var (name, y) in new[] { ("Top", 1.5f), ("Bottom", -1.5f) })
+        {
+            var picture = Detached(name, puzzle);
+            picture.transform.localPosition = new Vector3(0f, y, 0f);
+            picture.AddComponent<BoxCollider2D>().size = new Vector2(4f, 2f);
+            picture.AddComponent<QuizPicture>().allowedMisses = 2;
+        }
         Start(1, GameMode.IQ);
-        var miss = new Vector2(-1.2f, 0.5f);
+        var top = new Vector2(-1.2f, 1.5f);
 
-        TapAt(miss);
-        TapAt(miss);
+        TapAt(top);
+        TapAt(new Vector2(1f, -1.5f));
         Assert.True(Shown(WrongMask.Instance!));
-        Assert.Equal(miss.X, WrongMask.Instance!.transform.position.X, 2);
+        Assert.Equal(1f, WrongMask.Instance!.transform.position.X, 2);
         runner.RunSeconds(1.2f);
         Assert.Empty(ended);
         Assert.False(Map.isFinished);
 
-        TapAt(miss);
+        TapAt(top);
+        Assert.Equal(top.X, WrongMask.Instance.transform.position.X, 2);
         runner.RunSeconds(1.2f);
         Assert.Equal(new[] { false }, ended);
     }
