@@ -21,23 +21,6 @@ public sealed class QuizTests : LevelTypeTest<BlockLevelMap>
 
     private void AddChoice(string name, Vector2 at, bool right) => Area(name, at, new Vector2(0.8f, 0.8f)).AddComponent<QuizChoice>().isRight = right;
 
-    private Transform Live(string path) => Map.dynamicContent!.transform.Find(path)!;
-
-    private void TapAt(Vector2 world)
-    {
-        var s = Camera.main!.WorldToScreenPoint(new Vector3(world, 0f));
-        runner.Pointer.Press(new Vector2(s.X, s.Y));
-        runner.Step();
-        runner.Pointer.Release();
-        runner.Step();
-    }
-
-    private void Tap(string path)
-    {
-        var p = Live(path).position;
-        TapAt(new Vector2(p.X, p.Y));
-    }
-
     private static bool Shown(PlayAreaMark mark) => mark.gameObject.activeSelf;
 
     [Theory]
@@ -86,7 +69,7 @@ public sealed class QuizTests : LevelTypeTest<BlockLevelMap>
         MessagePanel.Instance!.SetUp("hello", MessagePanel.StandardTitle);
         runner.Step();
 
-        Live("Wrong").GetComponent<QuizChoice>()!.Tap();
+        LiveTransform("Wrong").GetComponent<QuizChoice>()!.Tap();
 
         Assert.False(Shown(WrongMask.Instance!));
         Assert.False(Map.isFinished);
