@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tamblin.Platform;
 
 namespace Tamblin.Tests.Flow;
@@ -29,4 +30,24 @@ public abstract class LevelTypeTest<T> : FlowTest where T : LevelMap, new()
     }
 
     protected GameObject Add(string name, string tag = GameObject.Untagged) => Detached(name, dynamic, tag);
+
+    /// <summary>The object at <paramref name="path"/> in the live copy's "Dynamic".</summary>
+    protected Transform LiveTransform(string path) => Levels.selectedLevelMap!.dynamicContent!.transform.Find(path)!;
+
+    /// <summary>A tap through the real pointer path at a world point: press, a frame, release, a frame.</summary>
+    protected void TapAt(Vector2 world)
+    {
+        var s = Camera.main!.WorldToScreenPoint(new Vector3(world, 0f));
+        runner.Pointer.Press(new Vector2(s.X, s.Y));
+        runner.Step();
+        runner.Pointer.Release();
+        runner.Step();
+    }
+
+    /// <summary>A tap on the live object at <paramref name="path"/>.</summary>
+    protected void Tap(string path)
+    {
+        var p = LiveTransform(path).position;
+        TapAt(new Vector2(p.X, p.Y));
+    }
 }

@@ -59,7 +59,8 @@ public static class MoveFinder
         string path = t.PathFrom(copy);
         if (o.GetComponent<TouchPin>() != null) return Touch(path, PlayVerb.Pull, path);
         if (o.GetComponent<TouchSidePin>() != null) return Touch(path, PlayVerb.Tap, SidePinTarget(t, copy));
-        if (o.GetComponent<TouchBombHandler>() != null || o.GetComponent<TapToRemove>() != null || o.GetComponent<SelectionHandler>() != null)
+        if (o.GetComponent<TouchBombHandler>() != null || o.GetComponent<TapToRemove>() != null || o.GetComponent<SelectionHandler>() != null
+            || o.GetComponent<QuizChoice>() != null)
             return Touch(path, PlayVerb.Tap, path);
         // Scene buttons hear taps through a collider of their own; one that only animates a tapped parent is not a move.
         if ((o.GetComponent<ClickableObject>() != null || o.GetComponent<EventClickableObject>() != null

@@ -43,6 +43,7 @@ public static class ID
         public const string HintBlock24 = "/Common/HintBlock24";
         public const string HintBlock25 = "/Common/HintBlock25";
         public const string HintBlock26 = "/Common/HintBlock26";
+        public const string HintBlock1 = "/Common/HintBlock1";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
@@ -180,6 +181,7 @@ public static class ID
         public const string Level6 = "/Quest/Level6";
         public const string Level7 = "/Quest/Level7";
         public const string Level8 = "/Quest/Level8";
+        public const string Level9 = "/Quest/Level9";
         public const string Level10 = "/Quest/Level10";
         public const string Level11 = "/Quest/Level11";
         public const string Level12 = "/Quest/Level12";

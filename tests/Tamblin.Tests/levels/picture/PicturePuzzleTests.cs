@@ -42,24 +42,7 @@ public sealed class PicturePuzzleTests : LevelTypeTest<BlockLevelMap>
         return go.AddComponent<DifferentButton>();
     }
 
-    private Transform Live(string path) => Map.dynamicContent!.transform.Find(path)!;
-
-    private void TapAt(Vector2 world)
-    {
-        var s = Camera.main!.WorldToScreenPoint(new Vector3(world, 0f));
-        runner.Pointer.Press(new Vector2(s.X, s.Y));
-        runner.Step();
-        runner.Pointer.Release();
-        runner.Step();
-    }
-
-    private void Tap(string path)
-    {
-        var p = Live(path).position;
-        TapAt(new Vector2(p.X, p.Y));
-    }
-
-    private bool Found(string path) => Live(path).GetComponent<DifferentButton>()!.isSelected && Live(path).GetChild(0).gameObject.activeSelf;
+    private bool Found(string path) => LiveTransform(path).GetComponent<DifferentButton>()!.isSelected && LiveTransform(path).GetChild(0).gameObject.activeSelf;
 
     private static int Sounds => Audio.Recording!.OneShots.Count();
 
@@ -69,7 +52,7 @@ public sealed class PicturePuzzleTests : LevelTypeTest<BlockLevelMap>
         BuildDifferences(2);
         Start(1);
         Assert.True(Map.isPicture);
-        Assert.False(Live("Puzzle/Left/Spot 0/Circle").gameObject.activeSelf);
+        Assert.False(LiveTransform("Puzzle/Left/Spot 0/Circle").gameObject.activeSelf);
 
         Tap("Puzzle/Left/Spot 0");
         Assert.True(Found("Puzzle/Left/Spot 0"));
@@ -124,10 +107,10 @@ public sealed class PicturePuzzleTests : LevelTypeTest<BlockLevelMap>
         Start(1);
         MessagePanel.Instance!.SetUp("hello", MessagePanel.StandardTitle);
         runner.Step();
-        var spot = Live("Puzzle/Left/Spot 0").GetComponent<DifferentButton>()!;
+        var spot = LiveTransform("Puzzle/Left/Spot 0").GetComponent<DifferentButton>()!;
 
         spot.Tap();
-        Live("Puzzle/Left").GetComponent<DifferencePicture>()!.Tap();
+        LiveTransform("Puzzle/Left").GetComponent<DifferencePicture>()!.Tap();
 
         Assert.False(spot.isSelected);
         Assert.False(WrongMask.Instance!.gameObject.activeSelf);
@@ -145,7 +128,7 @@ public sealed class PicturePuzzleTests : LevelTypeTest<BlockLevelMap>
         Start(1);
 
         Assert.NotSame(first, DifferentManager.Instance);
-        Assert.Same(Live("Puzzle").GetComponent<DifferentManager>(), DifferentManager.Instance);
+        Assert.Same(LiveTransform("Puzzle").GetComponent<DifferentManager>(), DifferentManager.Instance);
         Assert.False(Found("Puzzle/Left/Spot 0"));
         ended.Clear();
         Tap("Puzzle/Left/Spot 0");
@@ -166,7 +149,7 @@ public sealed class PicturePuzzleTests : LevelTypeTest<BlockLevelMap>
         Assert.True(Map.isPicture);
 
         Tap("Odd/Point 0");
-        Assert.True(Live("Odd/Point 2").GetComponent<OddPoint>()!.isSelected);
+        Assert.True(LiveTransform("Odd/Point 2").GetComponent<OddPoint>()!.isSelected);
         Assert.False(FinishMark.Instance!.gameObject.activeSelf);
         runner.RunSeconds(1.1f);
         Assert.Empty(ended);

@@ -93,14 +93,14 @@ public class GameUITests : ScreenFlowTest
         Hud.ShowHint();
         videos[0](true);
         Assert.True(PrefInfo.IsHint(1, GameMode.Block));
-        Assert.Equal(Localization.Get("/Quest/Hint6"), MessagePanel.Instance!.messageText!.text);
+        Assert.Equal(Localization.Get("/Common/HintBlock1"), MessagePanel.Instance!.messageText!.text);
         Assert.Equal(Localization.Get(Loc.ID.Common.hintText), MessagePanel.Instance.titleText!.text);
         Hud.ShowHint();
         Assert.Single(videos);
     }
 
     [Theory]
-    [InlineData(1, GameMode.Block, "/Quest/Hint6")]     // water onto lava: its own hint
+    [InlineData(1, GameMode.Block, "/Common/HintBlock1")] // water onto lava: its own hint
     [InlineData(7, GameMode.Block, GameUI.GeneralHintId)] // no water in it, so not "/Xmas/Hint7" on gold and water
     [InlineData(2, GameMode.Dirodod, GameUI.GeneralHintId)]
     [InlineData(12, GameMode.IQ, "/Quest/Hint12")]
