@@ -43,6 +43,11 @@ public static class ID
         public const string HintBlock24 = "/Common/HintBlock24";
         public const string HintBlock25 = "/Common/HintBlock25";
         public const string HintBlock26 = "/Common/HintBlock26";
+        public const string HintBlock27 = "/Common/HintBlock27";
+        public const string HintBlock28 = "/Common/HintBlock28";
+        public const string HintBlock29 = "/Common/HintBlock29";
+        public const string HintBlock30 = "/Common/HintBlock30";
+        public const string HintBlock31 = "/Common/HintBlock31";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
