@@ -271,6 +271,7 @@ public static class ID
         public const string ScrollUp = "/Tut/ScrollUp";
         public const string Differences = "/Tut/Differences";
         public const string Lever = "/Tut/Lever";
+        public const string Swing = "/Tut/Swing";
     }
 
     public static class Xmas
