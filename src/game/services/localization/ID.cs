@@ -48,6 +48,11 @@ public static class ID
         public const string HintBlock29 = "/Common/HintBlock29";
         public const string HintBlock30 = "/Common/HintBlock30";
         public const string HintBlock31 = "/Common/HintBlock31";
+        public const string HintBlock32 = "/Common/HintBlock32";
+        public const string HintBlock33 = "/Common/HintBlock33";
+        public const string HintBlock34 = "/Common/HintBlock34";
+        public const string HintBlock35 = "/Common/HintBlock35";
+        public const string HintBlock36 = "/Common/HintBlock36";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
