@@ -47,6 +47,7 @@ public sealed class PainterRegistry
         LevelArtD.Register(registry);
         LevelArtE.Register(registry);
         LevelArtQuiz.Register(registry);
+        LevelArtB27.Register(registry);
         DragPainters.Register(registry);
         TreasurePainters.Register(registry);
         PicturePainters.Register(registry);

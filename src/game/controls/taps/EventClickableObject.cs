@@ -1,9 +1,13 @@
+using System.Numerics;
 using Tamblin.Platform;
 
 namespace Tamblin;
 
-/// <summary>An object that fires the template's event at its first tap, and never again.</summary>
-public sealed class EventClickableObject : Component
+/// <summary>
+/// An object that fires the template's event at its first tap, and never again. It is a step the
+/// player clears, so the tutorial hand and the hint can point at it like at a pin.
+/// </summary>
+public sealed class EventClickableObject : Component, IHintCheckPoint
 {
     public EventList? callback;
     [NonSerialized] public bool triggered;
@@ -17,4 +21,8 @@ public sealed class EventClickableObject : Component
         CurrentLevel.Map?.OnDrag(null);
         callback?.Invoke();
     }
+
+    public bool IsPassed() => triggered;
+
+    public Vector3 GetPos() => new(transform.position.X, transform.position.Y, 0f);
 }

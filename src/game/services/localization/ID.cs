@@ -44,6 +44,16 @@ public static class ID
         public const string HintBlock25 = "/Common/HintBlock25";
         public const string HintBlock26 = "/Common/HintBlock26";
         public const string HintBlock1 = "/Common/HintBlock1";
+        public const string HintBlock27 = "/Common/HintBlock27";
+        public const string HintBlock28 = "/Common/HintBlock28";
+        public const string HintBlock29 = "/Common/HintBlock29";
+        public const string HintBlock30 = "/Common/HintBlock30";
+        public const string HintBlock31 = "/Common/HintBlock31";
+        public const string HintBlock32 = "/Common/HintBlock32";
+        public const string HintBlock33 = "/Common/HintBlock33";
+        public const string HintBlock34 = "/Common/HintBlock34";
+        public const string HintBlock35 = "/Common/HintBlock35";
+        public const string HintBlock36 = "/Common/HintBlock36";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
@@ -268,6 +278,7 @@ public static class ID
         public const string ScrollUp = "/Tut/ScrollUp";
         public const string Differences = "/Tut/Differences";
         public const string Lever = "/Tut/Lever";
+        public const string Swing = "/Tut/Swing";
     }
 
     public static class Xmas

@@ -60,6 +60,28 @@ public sealed class SegmentDragTests : DragTest
     }
 
     [Fact]
+    public void A_platform_is_a_step_to_clear_until_it_is_taken_hold_of_and_points_where_it_rests()
+    {
+        var platform = Platform();
+        IHintCheckPoint point = platform;
+        Assert.False(point.IsPassed());
+        Assert.Equal(Vector3.Zero, point.GetPos());
+
+        game.canDrawPin = false;
+        Drag(new Vector2(0, 0), new Vector2(2, 1));
+        runner.Step();
+        Assert.False(point.IsPassed());
+
+        game.canDrawPin = true;
+        Drag(new Vector2(0, 0), new Vector2(2, 1));
+        runner.Step();
+        Assert.True(point.IsPassed());
+        Assert.Equal(2f, point.GetPos().X, 2);
+        Assert.Equal(1f, point.GetPos().Y, 2);
+        Assert.Equal(0f, point.GetPos().Z);
+    }
+
+    [Fact]
     public void While_held_the_platform_stays_on_the_line_through_its_ends()
     {
         var platform = Platform();

@@ -95,6 +95,24 @@ public sealed class TapObjectTests : PinTest
         Assert.Equal(new[] { "OnDrag" }, level.calls);
     }
 
+    [Fact]
+    public void A_tap_object_is_a_step_to_clear_until_its_first_accepted_tap()
+    {
+        var go = Prop("Bomb", new Vector2(-0.4f, 1.5f));
+        go.transform.position = new Vector3(-0.4f, 1.5f, -2f);
+        var target = go.AddComponent<EventClickableObject>();
+        go.SetActive(true);
+        IHintCheckPoint point = target;
+
+        Assert.Equal(new Vector3(-0.4f, 1.5f, 0f), point.GetPos());
+        game.canDrawPin = false;
+        Tap(new Vector2(-0.4f, 1.5f));
+        Assert.False(point.IsPassed());
+        game.canDrawPin = true;
+        Tap(new Vector2(-0.4f, 1.5f));
+        Assert.True(point.IsPassed());
+    }
+
     [Theory]
     [InlineData(false, false, 2)]
     [InlineData(true, false, 0)]

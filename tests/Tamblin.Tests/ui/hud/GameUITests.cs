@@ -126,8 +126,11 @@ public class GameUITests : ScreenFlowTest
     public void A_paid_hint_with_no_text_for_the_level_shows_a_general_hint()
     {
         Start(1);
-        Game.currentLevel = 31; // past the vocabulary's hints
-        PrefInfo.SetHint(31, GameMode.Block, true);
+        // The first normal level the hint table does not list.
+        var listed = LevelHints.Table();
+        int level = Enumerable.Range(1, 1000).First(n => !listed.ContainsKey($"Block/Level {n}"));
+        Game.currentLevel = level;
+        PrefInfo.SetHint(level, GameMode.Block, true);
         Hud.ShowHint();
         Assert.Equal(Localization.Get(GameUI.GeneralHintId), MessagePanel.Instance!.messageText!.text);
     }
