@@ -45,6 +45,7 @@ public static class ID
         public const string HintBlock26 = "/Common/HintBlock26";
         public const string HintDirodod4 = "/Common/HintDirodod4";
         public const string HintDirodod5 = "/Common/HintDirodod5";
+        public const string HintDirodod6 = "/Common/HintDirodod6";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
