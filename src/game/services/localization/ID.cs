@@ -46,6 +46,7 @@ public static class ID
         public const string HintDirodod4 = "/Common/HintDirodod4";
         public const string HintDirodod5 = "/Common/HintDirodod5";
         public const string HintDirodod6 = "/Common/HintDirodod6";
+        public const string HintDirodod7 = "/Common/HintDirodod7";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
@@ -270,6 +271,7 @@ public static class ID
         public const string Differences = "/Tut/Differences";
         public const string Lever = "/Tut/Lever";
         public const string TowerRock = "/Tut/TowerRock";
+        public const string TowerTwoChests = "/Tut/TowerTwoChests";
     }
 
     public static class Xmas
