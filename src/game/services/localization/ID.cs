@@ -49,6 +49,7 @@ public static class ID
         public const string HintDirodod7 = "/Common/HintDirodod7";
         public const string HintDirodod8 = "/Common/HintDirodod8";
         public const string HintDirodod9 = "/Common/HintDirodod9";
+        public const string HintDirodod10 = "/Common/HintDirodod10";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
