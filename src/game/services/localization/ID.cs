@@ -54,6 +54,13 @@ public static class ID
         public const string HintBlock34 = "/Common/HintBlock34";
         public const string HintBlock35 = "/Common/HintBlock35";
         public const string HintBlock36 = "/Common/HintBlock36";
+        public const string HintDirodod4 = "/Common/HintDirodod4";
+        public const string HintDirodod5 = "/Common/HintDirodod5";
+        public const string HintDirodod6 = "/Common/HintDirodod6";
+        public const string HintDirodod7 = "/Common/HintDirodod7";
+        public const string HintDirodod8 = "/Common/HintDirodod8";
+        public const string HintDirodod9 = "/Common/HintDirodod9";
+        public const string HintDirodod10 = "/Common/HintDirodod10";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
@@ -279,6 +286,8 @@ public static class ID
         public const string Differences = "/Tut/Differences";
         public const string Lever = "/Tut/Lever";
         public const string Swing = "/Tut/Swing";
+        public const string TowerRock = "/Tut/TowerRock";
+        public const string TowerTwoChests = "/Tut/TowerTwoChests";
     }
 
     public static class Xmas

@@ -13,7 +13,12 @@ public sealed class ShippedTowerTests : EngineTest
 
     private static LevelScript Script(int n) => LevelScript.Load(LevelPath.ToFile(LevelPath.Of(n, GameMode.Dirodod)));
 
-    private static TreasureChest Chest => ((TowerMode)GameController.Instance!.levelManager!.selectedLevelMap!).followChest!;
+    private static TowerMode Tower => (TowerMode)GameController.Instance!.levelManager!.selectedLevelMap!;
+
+    private static TreasureChest Chest => Tower.followChest!;
+
+    // A tower may carry more than one chest; losing any of them loses the level.
+    private static bool AnyChestDead => Tower.content!.GetComponentsInChildren<TreasureChest>(includeInactive: true).Any(c => c.isDead);
 
     [Theory]
     [MemberData(nameof(Towers))]
@@ -27,7 +32,7 @@ public sealed class ShippedTowerTests : EngineTest
 
     [Theory]
     [MemberData(nameof(Towers))]
-    public void Each_wrong_play_kills_the_chest(int n)
+    public void Each_wrong_play_kills_a_chest(int n)
     {
         var wrong = Script(n).wrong;
         Assert.NotEmpty(wrong);
@@ -35,7 +40,7 @@ public sealed class ShippedTowerTests : EngineTest
         {
             var result = new LevelRunner().Play(n, GameMode.Dirodod, play);
             Assert.Equal(PlayOutcome.Lost, result.outcome);
-            Assert.True(Chest.isDead);
+            Assert.True(AnyChestDead);
         }
     }
 
