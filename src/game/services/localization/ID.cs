@@ -45,6 +45,7 @@ public static class ID
         public const string HintBlock26 = "/Common/HintBlock26";
         public const string HintBlock37 = "/Common/HintBlock37";
         public const string HintBlock38 = "/Common/HintBlock38";
+        public const string HintBlock39 = "/Common/HintBlock39";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
