@@ -47,6 +47,7 @@ public static class ID
         public const string HintBlock38 = "/Common/HintBlock38";
         public const string HintBlock39 = "/Common/HintBlock39";
         public const string HintBlock40 = "/Common/HintBlock40";
+        public const string HintBlock41 = "/Common/HintBlock41";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
