@@ -48,6 +48,7 @@ public static class ID
         public const string HintBlock39 = "/Common/HintBlock39";
         public const string HintBlock40 = "/Common/HintBlock40";
         public const string HintBlock41 = "/Common/HintBlock41";
+        public const string HintBlock42 = "/Common/HintBlock42";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
@@ -272,6 +273,7 @@ public static class ID
         public const string Differences = "/Tut/Differences";
         public const string Lever = "/Tut/Lever";
         public const string WeightLever = "/Tut/WeightLever";
+        public const string Teleport = "/Tut/Teleport";
     }
 
     public static class Xmas
