@@ -49,6 +49,7 @@ public static class ID
         public const string HintBlock40 = "/Common/HintBlock40";
         public const string HintBlock41 = "/Common/HintBlock41";
         public const string HintBlock42 = "/Common/HintBlock42";
+        public const string HintBlock43 = "/Common/HintBlock43";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
@@ -274,6 +275,7 @@ public static class ID
         public const string Lever = "/Tut/Lever";
         public const string WeightLever = "/Tut/WeightLever";
         public const string Teleport = "/Tut/Teleport";
+        public const string Conveyor = "/Tut/Conveyor";
     }
 
     public static class Xmas
