@@ -50,6 +50,7 @@ public static class ID
         public const string HintBlock41 = "/Common/HintBlock41";
         public const string HintBlock42 = "/Common/HintBlock42";
         public const string HintBlock43 = "/Common/HintBlock43";
+        public const string HintBlock44 = "/Common/HintBlock44";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
@@ -276,6 +277,7 @@ public static class ID
         public const string WeightLever = "/Tut/WeightLever";
         public const string Teleport = "/Tut/Teleport";
         public const string Conveyor = "/Tut/Conveyor";
+        public const string BlackHole = "/Tut/BlackHole";
     }
 
     public static class Xmas
