@@ -51,6 +51,7 @@ public static class ID
         public const string HintBlock42 = "/Common/HintBlock42";
         public const string HintBlock43 = "/Common/HintBlock43";
         public const string HintBlock44 = "/Common/HintBlock44";
+        public const string HintBlock45 = "/Common/HintBlock45";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
