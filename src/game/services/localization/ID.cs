@@ -52,6 +52,7 @@ public static class ID
         public const string HintBlock43 = "/Common/HintBlock43";
         public const string HintBlock44 = "/Common/HintBlock44";
         public const string HintBlock45 = "/Common/HintBlock45";
+        public const string HintBlock46 = "/Common/HintBlock46";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
