@@ -48,6 +48,7 @@ public sealed class PainterRegistry
         LevelArtE.Register(registry);
         LevelArtQuiz.Register(registry);
         LevelArtB27.Register(registry);
+        LevelArtB37.Register(registry);
         DragPainters.Register(registry);
         TreasurePainters.Register(registry);
         PicturePainters.Register(registry);

@@ -79,10 +79,11 @@ public sealed class BlackHole : Component, IOnActivated
         for (int i = swallowing.Count - 1; i >= 0; i--) Finish(swallowing[i]);
     }
 
+    // The plain death of the victim's kind: a named animation would have to exist in every rig that can fall in.
     private void Finish(GameObject obj)
     {
         swallowing.Remove(obj);
-        obj.GetComponent<Character>()?.Die("default");
+        obj.GetComponent<Character>()?.Die();
         obj.SetActive(false);
     }
 

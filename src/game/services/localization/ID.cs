@@ -61,6 +61,16 @@ public static class ID
         public const string HintDirodod8 = "/Common/HintDirodod8";
         public const string HintDirodod9 = "/Common/HintDirodod9";
         public const string HintDirodod10 = "/Common/HintDirodod10";
+        public const string HintBlock37 = "/Common/HintBlock37";
+        public const string HintBlock38 = "/Common/HintBlock38";
+        public const string HintBlock39 = "/Common/HintBlock39";
+        public const string HintBlock40 = "/Common/HintBlock40";
+        public const string HintBlock41 = "/Common/HintBlock41";
+        public const string HintBlock42 = "/Common/HintBlock42";
+        public const string HintBlock43 = "/Common/HintBlock43";
+        public const string HintBlock44 = "/Common/HintBlock44";
+        public const string HintBlock45 = "/Common/HintBlock45";
+        public const string HintBlock46 = "/Common/HintBlock46";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
@@ -288,6 +298,10 @@ public static class ID
         public const string Swing = "/Tut/Swing";
         public const string TowerRock = "/Tut/TowerRock";
         public const string TowerTwoChests = "/Tut/TowerTwoChests";
+        public const string WeightLever = "/Tut/WeightLever";
+        public const string Teleport = "/Tut/Teleport";
+        public const string Conveyor = "/Tut/Conveyor";
+        public const string BlackHole = "/Tut/BlackHole";
     }
 
     public static class Xmas

@@ -61,7 +61,7 @@ public sealed class BlackHoleTests : EngineTest
         Assert.False(hero.enabled);
         Assert.True(runner.RunUntil(() => !hero.gameObject.activeSelf, 30));
 
-        Assert.Equal(new[] { "default" }, hero.deaths);
+        Assert.Equal(new[] { "die" }, hero.deaths);
         Assert.True(MathF.Abs(hero.transform.localScale.X) <= BlackHole.Gone);
         Assert.True(Vector3.Distance(hero.transform.position, hole.transform.position) < 0.05f);
     }
