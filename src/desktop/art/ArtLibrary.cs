@@ -117,6 +117,14 @@ public sealed class ArtLibrary : IDisposable
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return new PaintedSprite(name, texture, image.Width, image.Height, pivot, pixelsPerUnit, isPlaceholder);
+        return new PaintedSprite(name, texture, image.Width, image.Height, pivot, pixelsPerUnit, isPlaceholder, AllOpaque(bytes));
+    }
+
+    /// <summary>Whether every pixel of RGBA bytes has full alpha; most sprites stop at their first, see-through corner.</summary>
+    public static bool AllOpaque(ReadOnlySpan<byte> rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return rgba.Length > 0;
     }
 }

@@ -7,4 +7,6 @@ namespace Tamblin.Desktop.Drawing;
 public sealed class ArtSprites(ArtLibrary art) : ISpriteSource
 {
     public Texture2D Get(string name) => art.Get(name).Texture;
+
+    public bool IsOpaque(string name) => art.Get(name).IsOpaque;
 }

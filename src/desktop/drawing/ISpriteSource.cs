@@ -6,4 +6,7 @@ namespace Tamblin.Desktop.Drawing;
 public interface ISpriteSource
 {
     Texture2D Get(string name);
+
+    /// <summary>Whether the named sprite has no see-through pixel; false when it is not known to be so.</summary>
+    bool IsOpaque(string name);
 }

@@ -25,6 +25,9 @@ public sealed class RuntimeSpriteTextures(ISpriteSource art) : ISpriteSource, ID
         return texture;
     }
 
+    /// <summary>A sprite made while the game runs is never taken as opaque: it may change from frame to frame.</summary>
+    public bool IsOpaque(string name) => !RuntimeSprites.TryGet(name, out _, out _) && art.IsOpaque(name);
+
     private static unsafe Texture2D Upload(Picture picture)
     {
         fixed (byte* pixels = picture.rgba)

@@ -7,6 +7,7 @@ namespace Tamblin.Desktop.Drawing;
 /// <summary>
 /// Draws the live world each frame: every enabled camera in ascending depth, into the game view
 /// or its own target, cleared to its background colour, then the painters in order; then the UI on top.
+/// A camera drawing into the view is skipped when the UI will cover all of it.
 /// </summary>
 public sealed class SceneRenderer(DrawingResources resources)
 {
@@ -21,6 +22,10 @@ public sealed class SceneRenderer(DrawingResources resources)
     public void Draw(RenderTexture2D view)
     {
         CollectCameras();
+        // The UI is laid out first: when it hides the whole view, the cameras that draw into the view are skipped.
+        bool covered = false;
+        foreach (var overlay in overlays)
+            if (overlay is ICoveringScreenPainter cover && cover.Prepare(new DrawTarget(view, true))) covered = true;
 
         Raylib.BeginTextureMode(view);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -30,6 +35,7 @@ public sealed class SceneRenderer(DrawingResources resources)
             var target = camera.targetTexture is { } rt
                 ? new DrawTarget(resources.Targets.Get(rt), false)
                 : new DrawTarget(view, true);
+            if (covered && target.IsScreen) continue;
             Raylib.BeginTextureMode(target.Texture);
             if (camera.clearBackground)
             {

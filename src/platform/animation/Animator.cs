@@ -142,6 +142,7 @@ public sealed class Animator : Component
             firstCycle = from < 0f ? 0 : (int)(from / duration);
             lastCycle = (int)(to / duration);
         }
+        if (!AnyDue(clip.events, firstCycle, lastCycle, duration, from, to)) return;
         for (int cycle = firstCycle; cycle <= lastCycle; cycle++)
             foreach (var e in clip.events.ToArray())
             {
@@ -150,6 +151,18 @@ public sealed class Animator : Component
                 Call(clip, e.function);
                 if (current != state || !isActiveAndEnabled) return;
             }
+    }
+
+    // Most updates pass no event; only one that does copies the list, which a called function may change.
+    private static bool AnyDue(List<ClipEvent> events, int firstCycle, int lastCycle, float duration, float from, float to)
+    {
+        for (int cycle = firstCycle; cycle <= lastCycle; cycle++)
+            for (int i = 0; i < events.Count; i++)
+            {
+                float t = cycle * duration + events[i].time;
+                if (t > from && t <= to) return true;
+            }
+        return false;
     }
 
     private void Call(AnimationClip clip, string function)

@@ -178,16 +178,21 @@ public sealed class Transform : Component
     /// <summary>The direct child with this name, or a descendant when the name is a path ("A/B").</summary>
     public Transform? Find(string path)
     {
+        // Walked piece by piece in place: animation clips look their tracks up every frame.
         var t = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             foreach (var c in t.childList)
-                if (c.gameObject.name == part) { next = c; break; }
+                if (part.SequenceEqual(c.gameObject.name)) { next = c; break; }
             if (next == null) return null;
             t = next;
+            if (slash < 0) return t;
+            rest = rest[(slash + 1)..];
         }
-        return t;
     }
 
     /// <summary>Depth-first search of every descendant for the name.</summary>

@@ -16,6 +16,34 @@ public sealed class AnimatorTests : EngineTest
         }
     }
 
+    /// <summary>Counts the calls of a looping clip's event.</summary>
+    private sealed class Ticker : Component
+    {
+        public int ticks;
+        public void Tick() => ticks++;
+    }
+
+    public static TheoryData<float, float, int> LoopedEvents => new()
+    {
+        { 0f, 2.5f, 3 },     // at the start of each of the three cycles begun
+        { 0.25f, 2.5f, 3 },  // 0.25, 1.25, 2.25
+        { 0.75f, 2.5f, 2 },  // 0.75, 1.75; the third cycle stops short of it
+        { 0.75f, 0.5f, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LoopedEvents))]
+    public void A_looping_clips_event_is_called_once_each_cycle_that_passes_its_time(float at, float seconds, int expected)
+    {
+        var go = new GameObject("ticker", (Scene?)null);
+        go.AddComponent<Ticker>();
+        go.AddComponent<Animator>().controller = new AnimatorController("ticking")
+            .AddState("Loop", new AnimationClip("loop", 1f).AddEvent(at, "Tick"), loop: true);
+        var live = EngineObject.Instantiate(go);
+        runner.RunSeconds(seconds);
+        Assert.Equal(expected, live.GetComponent<Ticker>()!.ticks);
+    }
+
     private static AnimatorController PanelController()
     {
         var open = new AnimationClip("open", 0.2f)
