@@ -167,7 +167,9 @@ public sealed class GoldGoblin : Character
     private void EatCoin(GameObject coin)
     {
         totalCoin++;
+        // In a gold level an eaten piece can never reach the chest: it is lost like a melted one.
         coin.SetActive(false);
+        if (Map is GoldMap goldLevel) goldLevel.DestroyCoin();
         if (totalCoin <= FullCoins || IsLevelDone) return;
         if (GameRandom.Cosmetic.Chance(CheerChance) && winSFXs.Length > 0) PlayRandomClip(winSFXs, 1f);
         Stop("eat", false);
