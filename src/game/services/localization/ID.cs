@@ -44,6 +44,7 @@ public static class ID
         public const string HintBlock25 = "/Common/HintBlock25";
         public const string HintBlock26 = "/Common/HintBlock26";
         public const string HintGold1 = "/Common/HintGold1";
+        public const string HintGold2 = "/Common/HintGold2";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
