@@ -45,6 +45,7 @@ public static class ID
         public const string HintBlock26 = "/Common/HintBlock26";
         public const string HintGold1 = "/Common/HintGold1";
         public const string HintGold2 = "/Common/HintGold2";
+        public const string HintGold3 = "/Common/HintGold3";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
@@ -269,6 +270,7 @@ public static class ID
         public const string Differences = "/Tut/Differences";
         public const string Lever = "/Tut/Lever";
         public const string GoldChest = "/Tut/GoldChest";
+        public const string GoldGoblin = "/Tut/GoldGoblin";
     }
 
     public static class Xmas
