@@ -46,6 +46,7 @@ public static class ID
         public const string HintGold1 = "/Common/HintGold1";
         public const string HintGold2 = "/Common/HintGold2";
         public const string HintGold3 = "/Common/HintGold3";
+        public const string HintGold4 = "/Common/HintGold4";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
@@ -271,6 +272,7 @@ public static class ID
         public const string Lever = "/Tut/Lever";
         public const string GoldChest = "/Tut/GoldChest";
         public const string GoldGoblin = "/Tut/GoldGoblin";
+        public const string HoleLever = "/Tut/HoleLever";
     }
 
     public static class Xmas
