@@ -47,6 +47,7 @@ public static class ID
         public const string HintGold2 = "/Common/HintGold2";
         public const string HintGold3 = "/Common/HintGold3";
         public const string HintGold4 = "/Common/HintGold4";
+        public const string HintGold5 = "/Common/HintGold5";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
