@@ -275,6 +275,8 @@ public sealed class GoldGoblin : Character
         BecomeCorpse();
         StopMoving();
         SetSortingOrder(DeadSortingOrder);
+        // A black hole asks for a "default" pose this rig lacks: it falls back to the plain death.
+        if (this.anim?.skeletonData?.FindAnimation(anim) == null) anim = "die";
         Play(anim, false);
         if (anim == "die") PlayRandomClip(dieSFXs, CryVolume);
         else PlayClip(poisonSFX, CryVolume);

@@ -50,6 +50,16 @@ public class GoldGoblinTests : CharacterTest
     }
 
     [Fact]
+    public void A_black_hole_asking_for_a_pose_its_rig_lacks_gets_the_plain_death()
+    {
+        var thief = SpawnGoldGoblin(0f);
+        runner.Step();
+        thief.Die("default");
+        Assert.True(thief.isDead);
+        Assert.Equal("die", Playing(thief));
+    }
+
+    [Fact]
     public void It_finds_a_chest_walks_to_it_opens_it_and_the_level_is_lost()
     {
         var thief = SpawnGoldGoblin(-2f);

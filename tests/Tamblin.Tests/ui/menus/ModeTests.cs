@@ -9,6 +9,7 @@ public sealed class ModeTests : MenuTest
     [Fact]
     public void Every_challenge_card_shows_its_mode_locked()
     {
+        Ship(0, GameMode.Gold);
         Ship(10, GameMode.Dirodod);
         ShowHome();
 
@@ -28,6 +29,7 @@ public sealed class ModeTests : MenuTest
     [Fact]
     public void A_locked_mode_without_levels_says_it_is_coming()
     {
+        Ship(0, GameMode.Gold);
         ShowHome();
         Tap(Cards[0]);
         Assert.Equal(Localization.Get(Loc.ID.Message.ComingSoonText), OpenMessage);
