@@ -49,6 +49,7 @@ public sealed class PainterRegistry
         LevelArtQuiz.Register(registry);
         LevelArtB27.Register(registry);
         LevelArtB37.Register(registry);
+        LevelArtTreasure.Register(registry);
         DragPainters.Register(registry);
         TreasurePainters.Register(registry);
         PicturePainters.Register(registry);

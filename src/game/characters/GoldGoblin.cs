@@ -167,7 +167,9 @@ public sealed class GoldGoblin : Character
     private void EatCoin(GameObject coin)
     {
         totalCoin++;
+        // In a gold level an eaten piece can never reach the chest: it is lost like a melted one.
         coin.SetActive(false);
+        if (Map is GoldMap goldLevel) goldLevel.DestroyCoin();
         if (totalCoin <= FullCoins || IsLevelDone) return;
         if (GameRandom.Cosmetic.Chance(CheerChance) && winSFXs.Length > 0) PlayRandomClip(winSFXs, 1f);
         Stop("eat", false);
@@ -273,6 +275,8 @@ public sealed class GoldGoblin : Character
         BecomeCorpse();
         StopMoving();
         SetSortingOrder(DeadSortingOrder);
+        // A black hole asks for a "default" pose this rig lacks: it falls back to the plain death.
+        if (this.anim?.skeletonData?.FindAnimation(anim) == null) anim = "die";
         Play(anim, false);
         if (anim == "die") PlayRandomClip(dieSFXs, CryVolume);
         else PlayClip(poisonSFX, CryVolume);

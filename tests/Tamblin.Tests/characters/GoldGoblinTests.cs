@@ -25,6 +25,40 @@ public class GoldGoblinTests : CharacterTest
         Assert.Equal(1, level.lost);
     }
 
+    [Theory]
+    [InlineData(true, 3)]
+    [InlineData(false, 0)]
+    public void In_a_gold_level_every_piece_it_eats_is_a_lost_piece(bool goldLevel, int lostPieces)
+    {
+        var thief = SpawnGoldGoblin(0f);
+        LevelMap owner = level;
+        if (goldLevel)
+        {
+            var root = new GameObject("Gold Level");
+            owner = root.AddComponent<GoldMap>();
+            thief.transform.SetParent(root.transform, true);
+        }
+        runner.Step();
+        for (int i = 0; i < 3; i++)
+        {
+            var piece = Body("Gold" + i, "Coin", new Vector2(0.5f + i * 0.3f, 2f), new Vector2(0.2f, 0.2f), dynamic: false);
+            Touch(thief, piece, (new Vector2(0f, Y(thief)), 0.1f));
+            Assert.False(piece.activeSelf);
+        }
+        Assert.Equal(3, thief.totalCoin);
+        Assert.Equal(lostPieces, owner.totalDestroyedCoin);
+    }
+
+    [Fact]
+    public void A_black_hole_asking_for_a_pose_its_rig_lacks_gets_the_plain_death()
+    {
+        var thief = SpawnGoldGoblin(0f);
+        runner.Step();
+        thief.Die("default");
+        Assert.True(thief.isDead);
+        Assert.Equal("die", Playing(thief));
+    }
+
     [Fact]
     public void It_finds_a_chest_walks_to_it_opens_it_and_the_level_is_lost()
     {

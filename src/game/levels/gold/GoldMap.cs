@@ -142,6 +142,7 @@ public sealed class GoldMap : LevelMap
 
     protected override void Update()
     {
+        if (!isFinished && ChestHoldsTheRest()) Finish();
         if (isFinished || !scrollable || cam == null) return;
         if (isHigh)
         {
@@ -178,6 +179,11 @@ public sealed class GoldMap : LevelMap
         StepCamera(Height(follow));
         GameUI.Instance?.SetScrollValueWithoutNotify(ScrollValueAt(pos.Y, first));
     }
+
+    // Full once it holds every piece that was not lost: the lost pieces the level forgives must not leave it
+    // waiting for gold that no longer exists.
+    private bool ChestHoldsTheRest()
+        => chest is { isDead: false, require: > 0 } c && !isCoinDestroyed && c.count > 0 && c.count + totalDestroyedCoin >= c.require;
 
     /// <summary>The scroll bar's place for a camera at height <paramref name="y"/> in a range up to <paramref name="top"/> (0 top, 1 bottom).</summary>
     public static float ScrollValueAt(float y, float top) => top > 0f ? Math.Clamp(1f - y / top, 0f, 1f) : 1f;

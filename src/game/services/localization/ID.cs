@@ -71,6 +71,11 @@ public static class ID
         public const string HintBlock44 = "/Common/HintBlock44";
         public const string HintBlock45 = "/Common/HintBlock45";
         public const string HintBlock46 = "/Common/HintBlock46";
+        public const string HintGold1 = "/Common/HintGold1";
+        public const string HintGold2 = "/Common/HintGold2";
+        public const string HintGold3 = "/Common/HintGold3";
+        public const string HintGold4 = "/Common/HintGold4";
+        public const string HintGold5 = "/Common/HintGold5";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
@@ -302,6 +307,9 @@ public static class ID
         public const string Teleport = "/Tut/Teleport";
         public const string Conveyor = "/Tut/Conveyor";
         public const string BlackHole = "/Tut/BlackHole";
+        public const string GoldChest = "/Tut/GoldChest";
+        public const string GoldGoblin = "/Tut/GoldGoblin";
+        public const string HoleLever = "/Tut/HoleLever";
     }
 
     public static class Xmas

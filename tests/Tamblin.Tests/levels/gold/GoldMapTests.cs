@@ -195,6 +195,26 @@ public sealed class GoldMapTests : LevelTypeTest<GoldMap>
         Assert.Equal(new[] { false }, ended);
     }
 
+    [Theory]
+    [InlineData(9, 3, true)]
+    [InlineData(8, 3, false)]
+    [InlineData(12, 0, true)]
+    [InlineData(8, 4, false)]
+    public void The_chest_is_full_once_it_holds_every_piece_that_was_not_lost(int collected, int lost, bool wins)
+    {
+        Add("Chest").AddComponent<WeightChest>();
+        StartWithTopAt(1f);
+        var chest = Map.chest!;
+        chest.require = 12;
+        chest.count = collected;
+        for (int i = 0; i < lost; i++) Map.DestroyCoin();
+        runner.RunSeconds(1.1f);
+
+        if (lost >= LevelMap.CoinLossLimit) Assert.Equal(new[] { false }, ended);
+        else if (wins) Assert.Equal(new[] { true }, ended);
+        else Assert.Empty(ended);
+    }
+
     [Fact]
     public void A_level_object_put_away_or_replaced_hears_the_bar_no_more()
     {

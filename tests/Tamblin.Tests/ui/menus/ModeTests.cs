@@ -48,6 +48,7 @@ public sealed class ModeTests : MenuTest
     [Fact]
     public void A_locked_mode_without_levels_says_it_is_coming()
     {
+        Ship(0, GameMode.Gold);
         ShowHome();
         Tap(Cards[0]);
         Assert.Equal(Localization.Get(Loc.ID.Message.ComingSoonText), OpenMessage);
