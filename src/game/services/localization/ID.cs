@@ -43,6 +43,7 @@ public static class ID
         public const string HintBlock24 = "/Common/HintBlock24";
         public const string HintBlock25 = "/Common/HintBlock25";
         public const string HintBlock26 = "/Common/HintBlock26";
+        public const string HintBlock57 = "/Common/HintBlock57";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
@@ -265,6 +266,7 @@ public static class ID
         public const string TallGold = "/Tut/TallGold";
         public const string ScrollUp = "/Tut/ScrollUp";
         public const string Differences = "/Tut/Differences";
+        public const string Spider = "/Tut/Spider";
         public const string Lever = "/Tut/Lever";
     }
 
