@@ -44,6 +44,7 @@ public static class ID
         public const string HintBlock25 = "/Common/HintBlock25";
         public const string HintBlock26 = "/Common/HintBlock26";
         public const string HintBlock57 = "/Common/HintBlock57";
+        public const string HintBlock58 = "/Common/HintBlock58";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
@@ -267,6 +268,7 @@ public static class ID
         public const string ScrollUp = "/Tut/ScrollUp";
         public const string Differences = "/Tut/Differences";
         public const string Spider = "/Tut/Spider";
+        public const string Plant = "/Tut/Plant";
         public const string Lever = "/Tut/Lever";
     }
 
