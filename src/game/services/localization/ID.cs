@@ -45,6 +45,7 @@ public static class ID
         public const string HintBlock26 = "/Common/HintBlock26";
         public const string HintBlock57 = "/Common/HintBlock57";
         public const string HintBlock58 = "/Common/HintBlock58";
+        public const string HintBlock60 = "/Common/HintBlock60";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
