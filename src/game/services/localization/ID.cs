@@ -45,7 +45,10 @@ public static class ID
         public const string HintBlock26 = "/Common/HintBlock26";
         public const string HintBlock57 = "/Common/HintBlock57";
         public const string HintBlock58 = "/Common/HintBlock58";
+        public const string HintBlock59 = "/Common/HintBlock59";
         public const string HintBlock60 = "/Common/HintBlock60";
+        public const string HintBlock61 = "/Common/HintBlock61";
+        public const string HintBlock62 = "/Common/HintBlock62";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
@@ -270,6 +273,7 @@ public static class ID
         public const string Differences = "/Tut/Differences";
         public const string Spider = "/Tut/Spider";
         public const string Plant = "/Tut/Plant";
+        public const string Gas = "/Tut/Gas";
         public const string Lever = "/Tut/Lever";
     }
 
