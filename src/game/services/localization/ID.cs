@@ -49,6 +49,7 @@ public static class ID
         public const string HintBlock60 = "/Common/HintBlock60";
         public const string HintBlock61 = "/Common/HintBlock61";
         public const string HintBlock62 = "/Common/HintBlock62";
+        public const string HintBlock63 = "/Common/HintBlock63";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
@@ -274,6 +275,7 @@ public static class ID
         public const string Spider = "/Tut/Spider";
         public const string Plant = "/Tut/Plant";
         public const string Gas = "/Tut/Gas";
+        public const string Frost = "/Tut/Frost";
         public const string Lever = "/Tut/Lever";
     }
 
