@@ -50,6 +50,7 @@ public sealed class PainterRegistry
         LevelArtB27.Register(registry);
         LevelArtB37.Register(registry);
         LevelArtTreasure.Register(registry);
+        LevelArtB57.Register(registry);
         DragPainters.Register(registry);
         TreasurePainters.Register(registry);
         PicturePainters.Register(registry);

@@ -25,6 +25,12 @@ public sealed class Plant : Character
     {
         if (isDead) return;
         var other = c.gameObject;
+        // A plant that falls onto a saw blade, or has one dropped on it, is cut down like one the blade spins into.
+        if (other.CompareTag(Tags.Saw))
+        {
+            SawDeath();
+            return;
+        }
         bool bites = (other.CompareTag(Tags.Hero) && canAttack) || other.CompareTag(Tags.Princess) || other.CompareTag(Tags.Goblin) || other.CompareTag(Tags.Spider);
         if (bites && other.TryGetComponent<Character>(out var victim)) Attack(victim);
     }
@@ -50,7 +56,11 @@ public sealed class Plant : Character
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (isDead || !other.CompareTag(Tags.Saw)) return;
+        if (!isDead && other.CompareTag(Tags.Saw)) SawDeath();
+    }
+
+    private void SawDeath()
+    {
         PlaySFX(SFX.bodydropchest, SawVolume);
         Die("die");
     }

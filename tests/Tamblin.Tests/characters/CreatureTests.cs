@@ -98,6 +98,22 @@ public class CreatureTests : CharacterTest
         Assert.Equal(-1f, plant.transform.localScale.X); // turned to its last victim, on the right
     }
 
+    [Theory]
+    [InlineData(false)] // a falling blade, or a plant dropped onto a fixed one
+    [InlineData(true)]  // a blade whose collider is a trigger
+    public void A_saw_cuts_the_plant_down_solid_or_trigger(bool trigger)
+    {
+        var plant = SpawnPlant(0f);
+        runner.Step();
+        var saw = Body("Saw", "Saw", new Vector2(0f, 0.9f), new Vector2(0.7f, 0.7f));
+        if (trigger) Enter(plant, saw);
+        else Touch(plant, saw, (new Vector2(0f, 0.5f), 0.5f));
+        Assert.True(plant.isDead);
+        Assert.Equal("die", Playing(plant));
+        Assert.Equal(1, level.checks);
+        Assert.True(plant.canAttack); // cut down, not biting
+    }
+
     [Fact]
     public void A_dead_plant_releases_the_princess_it_drew()
     {

@@ -76,6 +76,13 @@ public static class ID
         public const string HintGold3 = "/Common/HintGold3";
         public const string HintGold4 = "/Common/HintGold4";
         public const string HintGold5 = "/Common/HintGold5";
+        public const string HintBlock57 = "/Common/HintBlock57";
+        public const string HintBlock58 = "/Common/HintBlock58";
+        public const string HintBlock59 = "/Common/HintBlock59";
+        public const string HintBlock60 = "/Common/HintBlock60";
+        public const string HintBlock61 = "/Common/HintBlock61";
+        public const string HintBlock62 = "/Common/HintBlock62";
+        public const string HintBlock63 = "/Common/HintBlock63";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
@@ -299,6 +306,10 @@ public static class ID
         public const string TallGold = "/Tut/TallGold";
         public const string ScrollUp = "/Tut/ScrollUp";
         public const string Differences = "/Tut/Differences";
+        public const string Spider = "/Tut/Spider";
+        public const string Plant = "/Tut/Plant";
+        public const string Gas = "/Tut/Gas";
+        public const string Frost = "/Tut/Frost";
         public const string Lever = "/Tut/Lever";
         public const string Swing = "/Tut/Swing";
         public const string TowerRock = "/Tut/TowerRock";
