@@ -46,6 +46,7 @@ public sealed class PainterRegistry
         LevelArtC.Register(registry);
         LevelArtD.Register(registry);
         LevelArtE.Register(registry);
+        LevelArtB47.Register(registry);
         DragPainters.Register(registry);
         TreasurePainters.Register(registry);
         PicturePainters.Register(registry);

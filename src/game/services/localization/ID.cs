@@ -43,6 +43,10 @@ public static class ID
         public const string HintBlock24 = "/Common/HintBlock24";
         public const string HintBlock25 = "/Common/HintBlock25";
         public const string HintBlock26 = "/Common/HintBlock26";
+        public const string HintBlock47 = "/Common/HintBlock47";
+        public const string HintBlock48 = "/Common/HintBlock48";
+        public const string HintBlock49 = "/Common/HintBlock49";
+        public const string HintBlock52 = "/Common/HintBlock52";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
@@ -266,6 +270,10 @@ public static class ID
         public const string ScrollUp = "/Tut/ScrollUp";
         public const string Differences = "/Tut/Differences";
         public const string Lever = "/Tut/Lever";
+        public const string ArrowTrap = "/Tut/ArrowTrap";
+        public const string BearTrap = "/Tut/BearTrap";
+        public const string Cannon = "/Tut/Cannon";
+        public const string Crystal = "/Tut/Crystal";
     }
 
     public static class Xmas
