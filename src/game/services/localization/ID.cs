@@ -47,6 +47,7 @@ public static class ID
         public const string HintBlock48 = "/Common/HintBlock48";
         public const string HintBlock49 = "/Common/HintBlock49";
         public const string HintBlock52 = "/Common/HintBlock52";
+        public const string HintBlock53 = "/Common/HintBlock53";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
@@ -274,6 +275,7 @@ public static class ID
         public const string BearTrap = "/Tut/BearTrap";
         public const string Cannon = "/Tut/Cannon";
         public const string Crystal = "/Tut/Crystal";
+        public const string Mirror = "/Tut/Mirror";
     }
 
     public static class Xmas
