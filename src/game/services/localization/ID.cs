@@ -46,6 +46,7 @@ public static class ID
         public const string HintBlock47 = "/Common/HintBlock47";
         public const string HintBlock48 = "/Common/HintBlock48";
         public const string HintBlock49 = "/Common/HintBlock49";
+        public const string HintBlock51 = "/Common/HintBlock51";
         public const string HintBlock52 = "/Common/HintBlock52";
         public const string HintBlock53 = "/Common/HintBlock53";
         public const string Full = "/Common/Full";
