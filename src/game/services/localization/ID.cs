@@ -49,6 +49,7 @@ public static class ID
         public const string HintBlock51 = "/Common/HintBlock51";
         public const string HintBlock52 = "/Common/HintBlock52";
         public const string HintBlock53 = "/Common/HintBlock53";
+        public const string HintBlock54 = "/Common/HintBlock54";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
@@ -277,6 +278,7 @@ public static class ID
         public const string Cannon = "/Tut/Cannon";
         public const string Crystal = "/Tut/Crystal";
         public const string Mirror = "/Tut/Mirror";
+        public const string Archer = "/Tut/Archer";
     }
 
     public static class Xmas
