@@ -50,6 +50,7 @@ public static class ID
         public const string HintBlock52 = "/Common/HintBlock52";
         public const string HintBlock53 = "/Common/HintBlock53";
         public const string HintBlock54 = "/Common/HintBlock54";
+        public const string HintBlock56 = "/Common/HintBlock56";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
