@@ -51,6 +51,8 @@ public static class ID
         public const string HintBlock53 = "/Common/HintBlock53";
         public const string HintBlock54 = "/Common/HintBlock54";
         public const string HintBlock56 = "/Common/HintBlock56";
+        public const string HintBlock50 = "/Common/HintBlock50";
+        public const string HintBlock55 = "/Common/HintBlock55";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
@@ -280,6 +282,7 @@ public static class ID
         public const string Crystal = "/Tut/Crystal";
         public const string Mirror = "/Tut/Mirror";
         public const string Archer = "/Tut/Archer";
+        public const string SpikeLever = "/Tut/SpikeLever";
     }
 
     public static class Xmas
