@@ -51,6 +51,7 @@ public sealed class PainterRegistry
         LevelArtB37.Register(registry);
         LevelArtTreasure.Register(registry);
         LevelArtB57.Register(registry);
+        LevelArtB47.Register(registry);
         DragPainters.Register(registry);
         TreasurePainters.Register(registry);
         PicturePainters.Register(registry);

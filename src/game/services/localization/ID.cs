@@ -83,6 +83,16 @@ public static class ID
         public const string HintBlock61 = "/Common/HintBlock61";
         public const string HintBlock62 = "/Common/HintBlock62";
         public const string HintBlock63 = "/Common/HintBlock63";
+        public const string HintBlock47 = "/Common/HintBlock47";
+        public const string HintBlock48 = "/Common/HintBlock48";
+        public const string HintBlock49 = "/Common/HintBlock49";
+        public const string HintBlock51 = "/Common/HintBlock51";
+        public const string HintBlock52 = "/Common/HintBlock52";
+        public const string HintBlock53 = "/Common/HintBlock53";
+        public const string HintBlock54 = "/Common/HintBlock54";
+        public const string HintBlock56 = "/Common/HintBlock56";
+        public const string HintBlock50 = "/Common/HintBlock50";
+        public const string HintBlock55 = "/Common/HintBlock55";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
@@ -321,6 +331,13 @@ public static class ID
         public const string GoldChest = "/Tut/GoldChest";
         public const string GoldGoblin = "/Tut/GoldGoblin";
         public const string HoleLever = "/Tut/HoleLever";
+        public const string ArrowTrap = "/Tut/ArrowTrap";
+        public const string BearTrap = "/Tut/BearTrap";
+        public const string Cannon = "/Tut/Cannon";
+        public const string Crystal = "/Tut/Crystal";
+        public const string Mirror = "/Tut/Mirror";
+        public const string Archer = "/Tut/Archer";
+        public const string SpikeLever = "/Tut/SpikeLever";
     }
 
     public static class Xmas
