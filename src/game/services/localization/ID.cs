@@ -84,6 +84,7 @@ public static class ID
         public const string HintBlock62 = "/Common/HintBlock62";
         public const string HintBlock63 = "/Common/HintBlock63";
         public const string HintBlock64 = "/Common/HintBlock64";
+        public const string HintBlock65 = "/Common/HintBlock65";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
