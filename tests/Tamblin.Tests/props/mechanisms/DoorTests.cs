@@ -67,4 +67,28 @@ public sealed class DoorTests : EngineTest
         Assert.Equal(!burns, plank.activeSelf);
         if (burns) Assert.True(wood.sr.color.a <= 0f);
     }
+
+    [Fact]
+    public void A_wooden_door_burns_away_with_the_picture_of_its_child_when_an_ember_lands_on_it()
+    {
+        var door = Wall("Wooden Door", Vector2.Zero, new Vector2(0.3f, 1.6f));
+        door.SetActive(false);
+        var leaf = new GameObject("Leaf");
+        leaf.transform.SetParent(door.transform, false);
+        var picture = leaf.AddComponent<SpriteRenderer>();
+        var wood = door.AddComponent<BurningDoor>();
+        door.SetActive(true);
+        var ember = Body("Ember", new Vector2(0f, 1.3f), radius: 0.2f);
+        ember.layer = Layers.Fire;
+
+        Assert.Same(picture, wood.sr);
+        runner.RunSeconds(0.5f);
+        Assert.True(wood.isDead);
+        Assert.True(door.activeSelf, "the door fades before it is gone");
+        runner.RunSeconds(1f);
+
+        Assert.False(door.activeSelf);
+        Assert.True(picture.color.a <= 0f);
+        Assert.True(ember.transform.position.Y < 0f, "the ember falls through where the door stood");
+    }
 }
