@@ -32,6 +32,7 @@ public sealed class MenuDialogTests : MenuTest
     [Fact]
     public void The_new_mode_announcement_cannot_be_closed_by_the_back_key()
     {
+        Ship(NewChallengePanel.MoreLevelsFrom, GameMode.Gold); // a mode this small is announced as new
         ShowHome();
         var panel = NewChallengePanel.Instance!;
         panel.SetUp((int)GameMode.Gold);
