@@ -275,7 +275,7 @@ public sealed class GoldGoblin : Character
         BecomeCorpse();
         StopMoving();
         SetSortingOrder(DeadSortingOrder);
-        // A black hole asks for a "default" pose this rig lacks: it falls back to the plain death.
+        // A death pose this rig lacks falls back to the plain death rather than leaving the corpse standing.
         if (this.anim?.skeletonData?.FindAnimation(anim) == null) anim = "die";
         Play(anim, false);
         if (anim == "die") PlayRandomClip(dieSFXs, CryVolume);

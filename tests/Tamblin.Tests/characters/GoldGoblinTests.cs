@@ -50,7 +50,7 @@ public class GoldGoblinTests : CharacterTest
     }
 
     [Fact]
-    public void A_black_hole_asking_for_a_pose_its_rig_lacks_gets_the_plain_death()
+    public void A_death_pose_its_rig_lacks_falls_back_to_the_plain_death()
     {
         var thief = SpawnGoldGoblin(0f);
         runner.Step();
