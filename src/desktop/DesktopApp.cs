@@ -63,6 +63,9 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
         if (options.ContentDir != null) ContentRoot.Override = options.ContentDir;
         var startRecord = CheckInput(options);
         using var logFile = DesktopLog.UseFile(options.DataDir);
+        // Painting needs no window, so the first frame's pictures are painted while the window and services start.
+        var art = new ArtLibrary();
+        _ = art.PaintInBackground(LoaderScene.Sprites);
         Platform.Application.persistentData = new Platform.DataFolder(options.DataDir);
         using var services = DesktopServices.Register(options.DataDir, Environment.GetEnvironmentVariable);
         // The window before the record: a failed start runs the game again in this process, which must find the record free.
@@ -81,8 +84,7 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
         var nudge = new ScreenNudge();
         audio.Vibrated += nudge.Start;
         Platform.Audio.Backend = audio;
-        using var art = new ArtLibrary();
-        _ = art.PaintInBackground();
+        using var textures = art; // its textures go before the window closes
         using var sprites = new RuntimeSpriteTextures(new ArtSprites(art));
         var renderer = new SceneRenderer(resources);
         foreach (var painter in flow.CreatePainters(resources)) renderer.Add(painter);
@@ -97,6 +99,7 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
         Raylib.SetTargetFPS(counted ? 0 : TargetFps);
         var scene = Engine.Scenes.ActiveScene;
         var times = new FrameTimes(options.Frames ?? 0);
+        var startup = new StartupMark();
         for (int frame = 0; !window.ShouldClose && !Application.QuitRequested && (!counted || frame < options.Frames); frame++)
         {
             float dt = counted ? Time.HeadlessFrameDelta : Raylib.GetFrameTime();
@@ -124,6 +127,7 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
             scene.EndFrame();
             times.Lap(FramePhase.Present);
             times.End();
+            startup.AfterFrame();
         }
         if (counted) Console.WriteLine(times.Summary());
         if (options.BenchJson is { } json) times.WriteJson(json);

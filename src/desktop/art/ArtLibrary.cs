@@ -18,7 +18,8 @@ public sealed class ArtLibrary : IDisposable
     private const float PlaceholderPixelsPerUnit = 128f;
 
     private readonly PainterRegistry _registry;
-    private readonly ConcurrentDictionary<string, Raster> _images = new(StringComparer.Ordinal);
+    // Lazy, so a picture asked for by the frame while the background painter is on it is painted once.
+    private readonly ConcurrentDictionary<string, Lazy<Raster>> _images = new(StringComparer.Ordinal);
     private readonly Dictionary<string, PaintedSprite> _sprites = new(StringComparer.Ordinal);
     private PaintedSprite? _placeholder;
 
@@ -37,7 +38,7 @@ public sealed class ArtLibrary : IDisposable
     {
         image = null!;
         if (!_registry.TryGet(name, out var painter)) return false;
-        image = _images.GetOrAdd(name, _ => painter.Paint());
+        image = _images.GetOrAdd(name, _ => new Lazy<Raster>(painter.Paint)).Value;
         return true;
     }
 
@@ -45,14 +46,19 @@ public sealed class ArtLibrary : IDisposable
     public void PaintAll() => Parallel.ForEach(Names.ToArray(), name => TryGetImage(name, out _));
 
     /// <summary>
-    /// Paints every picture on spare cores while the game starts, so a screen seen for the first time
-    /// (the result screen after a win) only uploads its textures instead of painting them mid-play.
+    /// Paints every picture on spare cores while the game starts, <paramref name="first"/> before the rest, so
+    /// the first frame finds its pictures painted and a screen seen for the first time (the result screen after
+    /// a win) only uploads its textures instead of painting them mid-play.
     /// </summary>
-    public Task PaintInBackground()
+    public Task PaintInBackground(IReadOnlyCollection<string> first)
     {
         var spare = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
-        var names = Names.ToArray();
-        return Task.Run(() => Parallel.ForEach(names, spare, name => TryGetImage(name, out _)));
+        var rest = Names.Except(first, StringComparer.Ordinal).ToArray();
+        return Task.Run(() =>
+        {
+            Parallel.ForEach(first, spare, name => TryGetImage(name, out _));
+            Parallel.ForEach(rest, spare, name => TryGetImage(name, out _));
+        });
     }
 
     /// <summary>Textures uploaded so far by every library: a frame that uploads one is loading, not steady play.</summary>

@@ -28,11 +28,15 @@ public static class Cartoon
         c.ClipTo(shape);
         var shadeOffset = new Vector2(-size.X * 0.1f, -size.Y * 0.12f);
         var lit = shape.Transformed(ScaleAbout(min + size * 0.35f, 1.04f) * Matrix3x2.CreateTranslation(shadeOffset));
-        var shade = new Raster(c.Width, c.Height) { Transform = c.Transform };
-        shade.Fill(Path.Rect(min.X - 1, min.Y - 1, size.X + 2, size.Y + 2), Tone.Darker(body, 0.45f));
-        shade.Erase(lit);
-        shade.Blur(MathF.Max(1.5f, MathF.Min(size.X, size.Y) * 0.08f * Scale(c)));
-        c.Composite(shade, 0.55f);
+        float blur = MathF.Max(1.5f, MathF.Min(size.X, size.Y) * 0.08f * Scale(c));
+        // Only the shade inside the shape shows, and it comes from no farther than the blur reaches.
+        if (c.Layer(min, max, Raster.BlurReach(blur) + 2) is { } shade)
+        {
+            shade.Fill(Path.Rect(min.X - 1, min.Y - 1, size.X + 2, size.Y + 2), Tone.Darker(body, 0.45f));
+            shade.Erase(lit);
+            shade.Blur(blur);
+            c.Composite(shade, 0.55f);
+        }
         if (gloss > 0f)
         {
             var centre = min + new Vector2(size.X * 0.33f, size.Y * 0.22f);

@@ -13,6 +13,8 @@ public enum BlendMode { Normal, Add }
 public sealed class Raster
 {
     public readonly int Width, Height;
+    // Where a layer made by Layer() sits on its canvas, in pixels.
+    private readonly int _left, _top;
     private readonly float[] _px;
     private float[]? _clip;
     private readonly Stack<(Matrix3x2 transform, float[]? clip)> _saved = new();
@@ -26,6 +28,28 @@ public sealed class Raster
         Height = height;
         _px = new float[width * height * 4];
     }
+
+    private Raster(int left, int top, int width, int height) : this(width, height)
+    {
+        _left = left;
+        _top = top;
+    }
+
+    /// <summary>
+    /// A transparent layer over the part of this canvas that the local box covers, grown by a margin in pixels
+    /// (cut to the canvas), drawing in the same local units; <see cref="Composite"/> puts it back in place. Null
+    /// when none of it is on the canvas. Blurring a layer costs its size, not the canvas's.
+    /// </summary>
+    public Raster? Layer(Vector2 min, Vector2 max, int marginPixels)
+    {
+        var corners = new[] { min, new Vector2(max.X, min.Y), max, new Vector2(min.X, max.Y) };
+        for (int i = 0; i < corners.Length; i++) corners[i] = Vector2.Transform(corners[i], Transform);
+        if (!PixelBox(corners, marginPixels, out int left, out int top, out int right, out int bottom)) return null;
+        return new Raster(left, top, right - left, bottom - top) { Transform = Transform * Matrix3x2.CreateTranslation(-left, -top) };
+    }
+
+    /// <summary>How far, in pixels, <see cref="Blur"/> of this radius spreads a shape.</summary>
+    public static int BlurReach(float radius) => 3 * BoxRadius(radius) + 1;
 
     /// <summary>Premultiplied RGBA floats, row by row.</summary>
     public ReadOnlySpan<float> Pixels => _px;
@@ -106,7 +130,12 @@ public sealed class Raster
     /// <summary>A soft copy of the shape: filled, blurred by a radius in pixels, moved by an offset in local units.</summary>
     public void SoftShape(Path path, Color color, float blurPixels, Vector2 offset = default, BlendMode mode = BlendMode.Normal)
     {
-        var layer = new Raster(Width, Height) { Transform = Matrix3x2.CreateTranslation(offset) * Transform };
+        var (min, max) = path.Bounds();
+        Save();
+        Transform = Matrix3x2.CreateTranslation(offset) * Transform;
+        var layer = Layer(min, max, BlurReach(blurPixels) + 1);
+        Restore();
+        if (layer == null) return;
         layer.Fill(path, color);
         layer.Blur(blurPixels);
         Composite(layer, 1f, mode);
@@ -115,7 +144,7 @@ public sealed class Raster
     /// <summary>Separable box blur, three passes, close to a Gaussian of the given radius in pixels.</summary>
     public void Blur(float radius)
     {
-        int r = (int)MathF.Round(radius / 1.7f);
+        int r = BoxRadius(radius);
         if (r < 1) return;
         var tmp = new float[_px.Length];
         for (int pass = 0; pass < 3; pass++)
@@ -125,22 +154,50 @@ public sealed class Raster
         }
     }
 
-    /// <summary>Draws another canvas of the same size over this one, through the current clip.</summary>
+    private static int BoxRadius(float blurRadius) => (int)MathF.Round(blurRadius / 1.7f);
+
+    // The pixels the points touch, grown by the margin and cut to the canvas; false when none is on it.
+    private bool PixelBox(IEnumerable<Vector2> points, int margin, out int left, out int top, out int right, out int bottom)
+    {
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var p in points)
+        {
+            if (!float.IsFinite(p.X) || !float.IsFinite(p.Y)) continue;
+            minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X);
+            minY = MathF.Min(minY, p.Y); maxY = MathF.Max(maxY, p.Y);
+        }
+        left = Math.Max(0, (int)MathF.Floor(minX) - margin);
+        top = Math.Max(0, (int)MathF.Floor(minY) - margin);
+        right = Math.Min(Width, (int)MathF.Ceiling(maxX) + 1 + margin);
+        bottom = Math.Min(Height, (int)MathF.Ceiling(maxY) + 1 + margin);
+        return right > left && bottom > top;
+    }
+
+    /// <summary>
+    /// Draws another canvas over this one, through the current clip: one of the same size, or a layer that
+    /// <see cref="Layer"/> made over part of it.
+    /// </summary>
     public void Composite(Raster layer, float opacity = 1f, BlendMode mode = BlendMode.Normal)
     {
-        if (layer.Width != Width || layer.Height != Height)
-            throw new ArgumentException($"Layer {layer.Width}x{layer.Height} does not match canvas {Width}x{Height}.", nameof(layer));
-        for (int i = 0; i < Width * Height; i++)
+        int left = layer._left, top = layer._top;
+        if (left + layer.Width > Width || top + layer.Height > Height)
+            throw new ArgumentException($"Layer {layer.Width}x{layer.Height} at ({left}, {top}) does not fit canvas {Width}x{Height}.", nameof(layer));
+        for (int ly = 0; ly < layer.Height; ly++)
         {
-            float k = opacity * (_clip == null ? 1f : _clip[i]);
-            if (k <= 0f) continue;
-            int j = i * 4;
-            float sa = layer._px[j + 3] * k;
-            float keep = mode == BlendMode.Normal ? 1f - sa : 1f;
-            _px[j] = layer._px[j] * k + _px[j] * keep;
-            _px[j + 1] = layer._px[j + 1] * k + _px[j + 1] * keep;
-            _px[j + 2] = layer._px[j + 2] * k + _px[j + 2] * keep;
-            _px[j + 3] = MathF.Min(1f, sa + _px[j + 3] * (1f - sa));
+            int row = (top + ly) * Width + left;
+            for (int lx = 0; lx < layer.Width; lx++)
+            {
+                int i = row + lx;
+                float k = opacity * (_clip == null ? 1f : _clip[i]);
+                if (k <= 0f) continue;
+                int j = i * 4, l = (ly * layer.Width + lx) * 4;
+                float sa = layer._px[l + 3] * k;
+                float keep = mode == BlendMode.Normal ? 1f - sa : 1f;
+                _px[j] = layer._px[l] * k + _px[j] * keep;
+                _px[j + 1] = layer._px[l + 1] * k + _px[j + 1] * keep;
+                _px[j + 2] = layer._px[l + 2] * k + _px[j + 2] * keep;
+                _px[j + 3] = MathF.Min(1f, sa + _px[j + 3] * (1f - sa));
+            }
         }
     }
 

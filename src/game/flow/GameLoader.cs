@@ -14,6 +14,9 @@ public sealed class GameLoader : Component
     private const float StallProgress = 0.9f; // a background load waits here until it may switch
     private const float CatchUpFrom = 0.45f;
 
+    /// <summary>The least time the loader is on screen before the main scene takes over.</summary>
+    public const float LeastSeconds = FirstWait + MinimumSeconds + ReadySeconds;
+
     public Text? text;
     public Image? loadingBar;
 

@@ -6,6 +6,11 @@ namespace Tamblin;
 /// <summary>The loader scene: the menu backdrop, the title, a progress bar and its percentage.</summary>
 public static class LoaderScene
 {
+    private const string BackdropSprite = "bg/menu", BarSprite = "ui/progress_back", FillSprite = "ui/progress_fill";
+
+    /// <summary>The pictures of the first frame the game shows.</summary>
+    public static readonly IReadOnlyList<string> Sprites = [BackdropSprite, BarSprite, FillSprite];
+
     public static void Build(Scene scene)
     {
         var camera = new GameObject("Loader Camera") { tag = Tags.MainCamera };
@@ -18,7 +23,7 @@ public static class LoaderScene
         root.AddComponent<RectTransform>().Stretch();
 
         var backdrop = Element(root, "Backdrop", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        backdrop.gameObject.AddComponent<Image>().sprite = "bg/menu";
+        backdrop.gameObject.AddComponent<Image>().sprite = BackdropSprite;
 
         var title = Element(root, "Title", new Vector2(0.5f, 0.72f), new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(900, 220));
         var titleText = title.gameObject.AddComponent<Text>();
@@ -30,10 +35,10 @@ public static class LoaderScene
 
         var bar = Element(root, "Bar", new Vector2(0.5f, 0.2f), new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(720, 56));
         var back = bar.gameObject.AddComponent<Image>();
-        back.sprite = "ui/progress_back";
+        back.sprite = BarSprite;
         back.type = Image.Type.Sliced;
         var fill = Element(bar.gameObject, "Fill", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-16, -16)).gameObject.AddComponent<Image>();
-        fill.sprite = "ui/progress_fill";
+        fill.sprite = FillSprite;
         fill.type = Image.Type.Filled;
         fill.fillMethod = Image.FillMethod.Horizontal;
         fill.fillAmount = 0f;

@@ -109,6 +109,39 @@ public class RasterTests
         Assert.True(c.GetPixel(32, 42).a > 0.01f);
     }
 
+    // A soft shape is blurred on a layer over its own box; the picture must match blurring a whole-canvas layer,
+    // for shapes in the middle, cut by the border, moved, drawn through a clip and added.
+    [Theory]
+    [InlineData(40f, 40f, 10f, 0f, false, false)]
+    [InlineData(4f, 60f, 12f, 0f, false, false)]
+    [InlineData(70f, 10f, 9f, 5f, false, true)]
+    [InlineData(40f, 40f, 20f, -8f, true, false)]
+    public void ASoftShapeLooksTheSameAsBlurringTheWholeCanvas(float x, float y, float blur, float shift, bool clipped, bool added)
+    {
+        var shape = Path.Ellipse(x, y, 14f, 9f);
+        var colour = new Color(0.2f, 0.1f, 0.6f, 0.8f);
+        var mode = added ? BlendMode.Add : BlendMode.Normal;
+        var offset = new Vector2(shift, shift / 2f);
+        Raster Canvas()
+        {
+            var c = new Raster(80, 72);
+            c.Fill(Path.Rect(0, 30, 80, 12), Color.white);
+            c.Scale(1.1f);
+            if (clipped) c.ClipTo(Path.Circle(36f, 36f, 22f));
+            return c;
+        }
+        var soft = Canvas();
+        soft.SoftShape(shape, colour, blur, offset, mode);
+        var whole = Canvas();
+        var layer = new Raster(80, 72) { Transform = Matrix3x2.CreateTranslation(offset) * whole.Transform };
+        layer.Fill(shape, colour);
+        layer.Blur(blur);
+        whole.Composite(layer, 1f, mode);
+
+        for (int i = 0; i < whole.Pixels.Length; i++)
+            Assert.True(MathF.Abs(whole.Pixels[i] - soft.Pixels[i]) < 1e-4f, $"channel {i}: {soft.Pixels[i]}, whole-canvas blur {whole.Pixels[i]}");
+    }
+
     [Fact]
     public void TransparentPixelsTakeTheirNeighboursColourInExport()
     {
