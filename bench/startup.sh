@@ -21,7 +21,7 @@ for i in $(seq 1 "$runs"); do
     "$game" -v --data-dir "$work/data$i" >"$log" 2>&1 &
     pid=$!
     for _ in $(seq 1 200); do
-        grep -q "start-up: the home screen takes input" "$log" && break
+        grep -qs "start-up: the home screen takes input" "$log" && break
         kill -0 "$pid" 2>/dev/null || break
         sleep 0.05
     done
