@@ -99,7 +99,8 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
         Raylib.SetTargetFPS(counted ? 0 : TargetFps);
         var scene = Engine.Scenes.ActiveScene;
         var times = new FrameTimes(options.Frames ?? 0);
-        var startup = new StartupMark();
+        // Only a start that goes to the home screen is a start-up the mark speaks for.
+        var startup = options.Level == null ? new StartupMark() : null;
         for (int frame = 0; !window.ShouldClose && !Application.QuitRequested && (!counted || frame < options.Frames); frame++)
         {
             float dt = counted ? Time.HeadlessFrameDelta : Raylib.GetFrameTime();
@@ -127,7 +128,7 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
             scene.EndFrame();
             times.Lap(FramePhase.Present);
             times.End();
-            startup.AfterFrame();
+            startup?.AfterFrame();
         }
         if (counted) Console.WriteLine(times.Summary());
         if (options.BenchJson is { } json) times.WriteJson(json);
