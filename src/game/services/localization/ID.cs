@@ -96,6 +96,10 @@ public static class ID
         public const string HintBlock55 = "/Common/HintBlock55";
         public const string HintBlock64 = "/Common/HintBlock64";
         public const string HintBlock65 = "/Common/HintBlock65";
+        public const string HintBlock66 = "/Common/HintBlock66";
+        public const string HintBlock67 = "/Common/HintBlock67";
+        public const string HintBlock68 = "/Common/HintBlock68";
+        public const string HintBlock69 = "/Common/HintBlock69";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
@@ -341,6 +345,7 @@ public static class ID
         public const string Mirror = "/Tut/Mirror";
         public const string Archer = "/Tut/Archer";
         public const string SpikeLever = "/Tut/SpikeLever";
+        public const string ThiefChest = "/Tut/ThiefChest";
     }
 
     public static class Xmas
