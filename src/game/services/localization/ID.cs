@@ -100,6 +100,8 @@ public static class ID
         public const string HintBlock67 = "/Common/HintBlock67";
         public const string HintBlock68 = "/Common/HintBlock68";
         public const string HintBlock69 = "/Common/HintBlock69";
+        public const string HintBlock70 = "/Common/HintBlock70";
+        public const string HintBlock71 = "/Common/HintBlock71";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
