@@ -97,6 +97,7 @@ public static class ID
         public const string HintBlock64 = "/Common/HintBlock64";
         public const string HintBlock65 = "/Common/HintBlock65";
         public const string HintBlock72 = "/Common/HintBlock72";
+        public const string HintBlock73 = "/Common/HintBlock73";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
