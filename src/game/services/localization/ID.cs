@@ -98,6 +98,7 @@ public static class ID
         public const string HintBlock65 = "/Common/HintBlock65";
         public const string HintBlock72 = "/Common/HintBlock72";
         public const string HintBlock73 = "/Common/HintBlock73";
+        public const string HintBlock74 = "/Common/HintBlock74";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
