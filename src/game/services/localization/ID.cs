@@ -99,6 +99,7 @@ public static class ID
         public const string HintBlock72 = "/Common/HintBlock72";
         public const string HintBlock73 = "/Common/HintBlock73";
         public const string HintBlock74 = "/Common/HintBlock74";
+        public const string HintBlock75 = "/Common/HintBlock75";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
@@ -345,6 +346,7 @@ public static class ID
         public const string Archer = "/Tut/Archer";
         public const string SpikeLever = "/Tut/SpikeLever";
         public const string Dragon = "/Tut/Dragon";
+        public const string DragonWakes = "/Tut/DragonWakes";
     }
 
     public static class Xmas
