@@ -4,15 +4,20 @@ using Tamblin.Platform;
 namespace Tamblin.Desktop.Art;
 
 /// <summary>
-/// Backdrop of the sword and dragon levels: the scorched hall of a dragon's keep, with torn banners,
-/// soot on the walls and a dim hoard glowing in an alcove.
+/// Backdrops of the sword and dragon levels and of the first of the level-type levels: the scorched
+/// hall of a dragon's keep, with torn banners, soot on the walls and a dim hoard in an alcove; and a
+/// walled garden run wild at dusk, its ivy, arches and a dry fountain.
 /// Dim like the other backdrops so the pieces stay in front.
 /// </summary>
 public static class LevelArtB72
 {
     public const int Width = BackgroundPainters.Width, Height = BackgroundPainters.Height;
 
-    public static void Register(PainterRegistry r) => BackgroundPainters.AddBackdrop(r, "bg/dragon_keep", Keep);
+    public static void Register(PainterRegistry r)
+    {
+        BackgroundPainters.AddBackdrop(r, "bg/dragon_keep", Keep);
+        BackgroundPainters.AddBackdrop(r, "bg/wild_garden", Garden);
+    }
 
     private static void Keep(Raster c)
     {
@@ -61,5 +66,39 @@ public static class LevelArtB72
             c.Fill(Path.Ellipse(x, 562, 12, 16), Tone.Hex("#E07A34").WithAlpha(0.45f));
         }
         BackgroundPainters.Vignette(c, 0.65f);
+    }
+
+    private static void Garden(Raster c)
+    {
+        BackgroundPainters.Vertical(c, (0f, Tone.Hex("#2A3040")), (0.45f, Tone.Hex("#3A3A48")), (1f, Tone.Hex("#1C2420")));
+        var rng = new Random(77);
+        // A pale evening moon and low clouds over the garden wall.
+        Cartoon.Glow(c, new Vector2(400, 150), 90, Tone.Hex("#E8E0C0").WithAlpha(0.12f));
+        c.Fill(Path.Circle(400, 150, 34), Tone.Hex("#D8D2B8").WithAlpha(0.35f));
+        foreach (var (x, y, w) in new[] { (120f, 200f, 140f), (330f, 250f, 110f) })
+            c.Fill(Path.Ellipse(x, y, w, 22), Tone.Hex("#4A4E60").WithAlpha(0.45f));
+        // The garden wall with three arches looking out into the dark.
+        for (float y = 380; y < 860; y += 48)
+        {
+            float shift = ((y - 380) / 48) % 2 * 45;
+            for (float x = -shift; x < Width; x += 90)
+                c.Fill(Path.RoundRect(x + 2, y + 2, 86, 44, 5), Tone.Mix(Tone.Hex("#3E4438"), Tone.Hex("#343A30"), (float)rng.NextDouble()));
+        }
+        foreach (float x in new[] { 90f, 270f, 450f })
+        {
+            c.Fill(Path.RoundRect(x - 50, 470, 100, 220, 50), Tone.Hex("#1A2018"));
+            c.Fill(Path.RoundRect(x - 50, 470, 100, 220, 50), Tone.Hex("#2E3A2A").WithAlpha(0.4f));
+        }
+        // Ivy climbing the wall in dark clusters of leaves.
+        for (int i = 0; i < 90; i++)
+        {
+            float x = (float)rng.NextDouble() * Width, y = 380 + (float)rng.NextDouble() * 380;
+            c.Fill(Path.Ellipse(x, y, 10, 6), Tone.Hex("#3E5A34").WithAlpha(0.45f));
+        }
+        // A dry fountain in the middle arch, with a leaning stone basin.
+        Cartoon.Flat(c, Path.Ellipse(270, 700, 80, 18), Tone.Hex("#4E524A"), 3f);
+        c.Fill(Path.Rect(262, 640, 16, 60), Tone.Hex("#4A4E46"));
+        c.Fill(Path.Ellipse(270, 640, 34, 9), Tone.Hex("#565A52"));
+        BackgroundPainters.Vignette(c, 0.6f);
     }
 }

@@ -101,6 +101,7 @@ public static class ID
         public const string HintBlock74 = "/Common/HintBlock74";
         public const string HintBlock75 = "/Common/HintBlock75";
         public const string HintBlock76 = "/Common/HintBlock76";
+        public const string HintBlock77 = "/Common/HintBlock77";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
