@@ -53,6 +53,7 @@ public sealed class PainterRegistry
         LevelArtB57.Register(registry);
         LevelArtB47.Register(registry);
         LevelArtB66.Register(registry);
+        LevelArtB72.Register(registry);
         DragPainters.Register(registry);
         TreasurePainters.Register(registry);
         PicturePainters.Register(registry);

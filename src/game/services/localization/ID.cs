@@ -102,6 +102,12 @@ public static class ID
         public const string HintBlock69 = "/Common/HintBlock69";
         public const string HintBlock70 = "/Common/HintBlock70";
         public const string HintBlock71 = "/Common/HintBlock71";
+        public const string HintBlock72 = "/Common/HintBlock72";
+        public const string HintBlock73 = "/Common/HintBlock73";
+        public const string HintBlock74 = "/Common/HintBlock74";
+        public const string HintBlock75 = "/Common/HintBlock75";
+        public const string HintBlock76 = "/Common/HintBlock76";
+        public const string HintBlock77 = "/Common/HintBlock77";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
@@ -348,6 +354,8 @@ public static class ID
         public const string Archer = "/Tut/Archer";
         public const string SpikeLever = "/Tut/SpikeLever";
         public const string ThiefChest = "/Tut/ThiefChest";
+        public const string Dragon = "/Tut/Dragon";
+        public const string DragonWakes = "/Tut/DragonWakes";
     }
 
     public static class Xmas
