@@ -5,7 +5,8 @@ namespace Tamblin.Desktop.Art;
 
 /// <summary>
 /// Backdrops of the mixed-type and fluid-trap levels: a deep mine shaft shored with timber, lit by a few
-/// lanterns. Soft and dim like the other backdrops so the pieces stay in front.
+/// lanterns. Soft and dim like the other backdrops so the pieces stay in front. Also the two copies of a
+/// seaside picture for a differences puzzle, which differ in three places (the lighthouse's lamp, the sail, a gull).
 /// </summary>
 public static class LevelArtB78
 {
@@ -14,6 +15,57 @@ public static class LevelArtB78
     public static void Register(PainterRegistry r)
     {
         BackgroundPainters.AddBackdrop(r, "bg/b78_mine", Mine);
+        r.Add("picture/b79_sea_a", SeaWidth, SeaHeight, 100f, c => Sea(c, first: true));
+        r.Add("picture/b79_sea_b", SeaWidth, SeaHeight, 100f, c => Sea(c, first: false));
+    }
+
+    public const int SeaWidth = 400, SeaHeight = 210;
+
+    /// <summary>Where the three differences sit, in picture pixels (x right, y down): the lamp, the sail, the gull.</summary>
+    public static readonly Vector2[] SeaDifferences = [new(84, 52), new(262, 104), new(336, 44)];
+
+    // One scene for both copies; `first` decides the three differences, each large enough to see on a phone.
+    private static void Sea(Raster c, bool first)
+    {
+        var inner = Path.RoundRect(9, 9, SeaWidth - 18, SeaHeight - 18, 10);
+        c.Save();
+        c.ClipTo(inner);
+        c.Fill(Path.Rect(0, 0, SeaWidth, SeaHeight), new LinearGradient(Vector2.Zero, new Vector2(0, 130), Tone.Hex("#7FC8F8"), Tone.Hex("#E6F6FF")));
+        Cartoon.Part(c, Path.Circle(190, 46, 20), Palette.Yellow, 3f, gloss: 0.5f);
+        Cartoon.Part(c, Path.Ellipse(150, 34, 26, 10).Add(Path.Ellipse(172, 28, 18, 10)), Color.white, 2.5f, gloss: 0.2f);
+        // The sea, with a few light wave lines.
+        c.Fill(Path.Rect(0, 128, SeaWidth, 90), new LinearGradient(new Vector2(0, 128), new Vector2(0, 210), Palette.Water, Tone.Darker(Palette.Water, 0.3f)));
+        for (int i = 0; i < 6; i++)
+            c.Line(new Vector2(150 + (i % 3) * 70, 146 + i * 9), new Vector2(180 + (i % 3) * 70, 146 + i * 9), 2.5f, Palette.WaterLight.WithAlpha(0.7f));
+        // The lighthouse on its rock at the left; its lamp burns in one copy only.
+        Cartoon.Part(c, Path.Ellipse(84, 196, 76, 40), Palette.StoneDark, 4f, gloss: 0.2f);
+        Cartoon.Part(c, Path.Polygon(new(66, 166), new(72, 66), new(96, 66), new(102, 166)), Palette.Cream, 4f, gloss: 0.3f);
+        foreach (float y in new[] { 90f, 130f })
+            c.Fill(Path.Polygon(new(70 - (y - 66) * 0.06f, y), new(98 + (y - 66) * 0.06f, y), new(99 + (y + 16 - 66) * 0.06f, y + 16), new(69 - (y + 16 - 66) * 0.06f, y + 16)), Palette.Red);
+        var lamp = SeaDifferences[0];
+        if (first) Cartoon.Glow(c, lamp, 40, Palette.Yellow.WithAlpha(0.7f));
+        Cartoon.Part(c, Path.RoundRect(lamp.X - 14, lamp.Y - 12, 28, 22, 4), first ? Palette.Yellow : Palette.Iron, 3f, gloss: 0.5f);
+        Cartoon.Part(c, Path.Polygon(new(lamp.X - 18, lamp.Y - 12), new(lamp.X, lamp.Y - 30), new(lamp.X + 18, lamp.Y - 12)), Palette.Red, 3f, gloss: 0.3f);
+        // The sailboat: a red sail in one copy, a white one in the other.
+        var sail = SeaDifferences[1];
+        Cartoon.Part(c, Path.Polygon(new(sail.X - 44, 138), new(sail.X + 44, 138), new(sail.X + 30, 158), new(sail.X - 30, 158)), Palette.WoodDark, 4f, gloss: 0.3f);
+        c.Line(new Vector2(sail.X, 138), new Vector2(sail.X, 58), 4f, Palette.WoodDark);
+        Cartoon.Part(c, Path.Polygon(new(sail.X + 4, 62), new(sail.X + 44, 130), new(sail.X + 4, 130)), first ? Palette.Red : Color.white, 3f, gloss: 0.3f);
+        Cartoon.Part(c, Path.Polygon(new(sail.X - 4, 76), new(sail.X - 4, 130), new(sail.X - 36, 130)), Palette.Cream, 3f, gloss: 0.3f);
+        // Gulls: one more in the second copy.
+        Gull(c, new Vector2(300, 70));
+        if (!first) Gull(c, SeaDifferences[2]);
+        c.Restore();
+        c.Stroke(inner, 16f, Cartoon.OutlineOf(Palette.Wood));
+        c.Stroke(inner, 11f, Palette.Wood);
+        c.Stroke(inner, 3f, Tone.Lighter(Palette.Wood, 0.35f));
+    }
+
+    private static void Gull(Raster c, Vector2 at)
+    {
+        var wings = Path.Smooth(new(at.X - 22, at.Y + 4), new(at.X - 10, at.Y - 8), new(at.X, at.Y + 2), new(at.X + 10, at.Y - 8), new(at.X + 22, at.Y + 4));
+        c.Stroke(wings, 7f, Cartoon.Ink);
+        c.Stroke(wings, 4f, Color.white);
     }
 
     private static void Mine(Raster c)
