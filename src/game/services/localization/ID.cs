@@ -99,6 +99,7 @@ public static class ID
         public const string HintBlock78 = "/Common/HintBlock78";
         public const string HintBlock79 = "/Common/HintBlock79";
         public const string HintBlock80 = "/Common/HintBlock80";
+        public const string HintBlock81 = "/Common/HintBlock81";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
