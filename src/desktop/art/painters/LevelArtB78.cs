@@ -5,7 +5,7 @@ namespace Tamblin.Desktop.Art;
 
 /// <summary>
 /// Backdrops of the mixed-type and fluid-trap levels: a deep mine shaft shored with timber, lit by a few
-/// lanterns. Soft and dim like the other backdrops so the pieces stay in front. Also the two copies of a
+/// lanterns, and a cooling hall of a forge where lava channels glow under grates and old blades hang on the wall. Soft and dim like the other backdrops so the pieces stay in front. Also the two copies of a
 /// seaside picture for a differences puzzle, which differ in three places (the lighthouse's lamp, the sail, a gull).
 /// </summary>
 public static class LevelArtB78
@@ -15,6 +15,7 @@ public static class LevelArtB78
     public static void Register(PainterRegistry r)
     {
         BackgroundPainters.AddBackdrop(r, "bg/b78_mine", Mine);
+        BackgroundPainters.AddBackdrop(r, "bg/b82_forge", Forge);
         r.Add("picture/b79_sea_a", SeaWidth, SeaHeight, 100f, c => Sea(c, first: true));
         r.Add("picture/b79_sea_b", SeaWidth, SeaHeight, 100f, c => Sea(c, first: false));
     }
@@ -97,6 +98,37 @@ public static class LevelArtB78
         for (int i = 0; i < 18; i++)
             c.Fill(Path.Circle((float)rng.NextDouble() * Width, (float)rng.NextDouble() * Height, 3 + (float)rng.NextDouble() * 3),
                 Tone.Hex("#E8C060").WithAlpha(0.18f));
+        BackgroundPainters.Vignette(c, 0.6f);
+    }
+
+    private static void Forge(Raster c)
+    {
+        BackgroundPainters.Vertical(c, (0f, Tone.Hex("#2A2230")), (0.6f, Tone.Hex("#3A2A2C")), (1f, Tone.Hex("#2A1A1A")));
+        var rng = new Random(82);
+        // Heavy stone courses, warmer towards the floor where the channels run.
+        for (int row = 0; row < 12; row++)
+            for (int col = 0; col < 5; col++)
+            {
+                float x = col * 120 - (row % 2) * 60, y = row * 80;
+                var tint = Tone.Mix(Tone.Hex("#463A44"), Tone.Hex("#5A4040"), row / 12f * (float)rng.NextDouble());
+                c.Fill(Path.RoundRect(x + 4, y + 4, 112, 72, 8), tint.WithAlpha(0.85f));
+            }
+        // Glowing lava channels under grates low on the wall.
+        foreach (float y in new[] { 640f, 760f })
+        {
+            Cartoon.Glow(c, new Vector2(Width / 2f, y), 260, Tone.Hex("#FF7A2A").WithAlpha(0.08f));
+            c.Fill(Path.RoundRect(30, y - 10, Width - 60, 20, 8), Tone.Hex("#B8502A").WithAlpha(0.35f));
+            for (float x = 40; x < Width - 40; x += 36)
+                c.Fill(Path.Rect(x, y - 14, 8, 28), Tone.Hex("#2A2024").WithAlpha(0.8f));
+        }
+        // Old saw blades and a pair of tongs hung on pegs.
+        foreach (var (x, y, r) in new[] { (110f, 220f, 42f), (430f, 300f, 34f) })
+        {
+            c.Fill(Path.Star(new Vector2(x, y), r, r * 0.78f, 14), Tone.Hex("#6E6A72").WithAlpha(0.55f));
+            c.Fill(Path.Circle(x, y, r * 0.3f), Tone.Hex("#3A343C").WithAlpha(0.7f));
+        }
+        c.Line(new Vector2(270, 160), new Vector2(250, 300), 6f, Tone.Hex("#5A5058").WithAlpha(0.6f));
+        c.Line(new Vector2(282, 160), new Vector2(300, 300), 6f, Tone.Hex("#5A5058").WithAlpha(0.6f));
         BackgroundPainters.Vignette(c, 0.6f);
     }
 }

@@ -100,6 +100,7 @@ public static class ID
         public const string HintBlock79 = "/Common/HintBlock79";
         public const string HintBlock80 = "/Common/HintBlock80";
         public const string HintBlock81 = "/Common/HintBlock81";
+        public const string HintBlock82 = "/Common/HintBlock82";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
@@ -345,6 +346,7 @@ public static class ID
         public const string Mirror = "/Tut/Mirror";
         public const string Archer = "/Tut/Archer";
         public const string SpikeLever = "/Tut/SpikeLever";
+        public const string WaterBomb = "/Tut/WaterBomb";
     }
 
     public static class Xmas
