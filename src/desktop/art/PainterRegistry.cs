@@ -54,6 +54,7 @@ public sealed class PainterRegistry
         LevelArtB47.Register(registry);
         LevelArtB66.Register(registry);
         LevelArtB72.Register(registry);
+        LevelArtB78.Register(registry);
         DragPainters.Register(registry);
         TreasurePainters.Register(registry);
         PicturePainters.Register(registry);

@@ -108,6 +108,11 @@ public static class ID
         public const string HintBlock75 = "/Common/HintBlock75";
         public const string HintBlock76 = "/Common/HintBlock76";
         public const string HintBlock77 = "/Common/HintBlock77";
+        public const string HintBlock78 = "/Common/HintBlock78";
+        public const string HintBlock79 = "/Common/HintBlock79";
+        public const string HintBlock80 = "/Common/HintBlock80";
+        public const string HintBlock81 = "/Common/HintBlock81";
+        public const string HintBlock82 = "/Common/HintBlock82";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
@@ -356,6 +361,7 @@ public static class ID
         public const string ThiefChest = "/Tut/ThiefChest";
         public const string Dragon = "/Tut/Dragon";
         public const string DragonWakes = "/Tut/DragonWakes";
+        public const string WaterBomb = "/Tut/WaterBomb";
     }
 
     public static class Xmas
