@@ -113,6 +113,7 @@ public static class ID
         public const string HintBlock80 = "/Common/HintBlock80";
         public const string HintBlock81 = "/Common/HintBlock81";
         public const string HintBlock82 = "/Common/HintBlock82";
+        public const string HintBlock83 = "/Common/HintBlock83";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
