@@ -4,19 +4,14 @@ using Tamblin.Platform;
 namespace Tamblin.Desktop.Art;
 
 /// <summary>
-/// Backdrops of the levels where fluids meet traps and machines meet enemies: a smelter's cistern with
-/// cooled stone and a dull glow behind its grates, and a machine hall of cogs, chains and idle belts.
-/// Soft and dim like the other backdrops so the pieces stay in front.
+/// Backdrop of the levels where fluids meet traps: a smelter's cistern with cooled stone along its foot
+/// and a dull glow behind its grates. Soft and dim like the other backdrops so the pieces stay in front.
 /// </summary>
 public static class LevelArtB84
 {
     public const int Width = BackgroundPainters.Width, Height = BackgroundPainters.Height;
 
-    public static void Register(PainterRegistry r)
-    {
-        BackgroundPainters.AddBackdrop(r, "bg/smelter_cistern", Cistern);
-        BackgroundPainters.AddBackdrop(r, "bg/machine_hall", MachineHall);
-    }
+    public static void Register(PainterRegistry r) => BackgroundPainters.AddBackdrop(r, "bg/smelter_cistern", Cistern);
 
     /// <summary>Courses of worn blocks over the whole wall, each a little lighter or darker than the next.</summary>
     private static void Blocks(Raster c, Random rng, Color light, Color dark, float w, float h)
@@ -51,41 +46,6 @@ public static class LevelArtB84
         foreach (float x in new[] { 70f, 270f, 480f })
             c.Fill(Path.Smooth(new Vector2(x - 8, 420), new Vector2(x + 6, 560), new Vector2(x - 4, 700), new Vector2(x + 10, 700), new Vector2(x + 14, 560), new Vector2(x + 6, 420)),
                 Tone.Hex("#6A3020").WithAlpha(0.35f));
-        BackgroundPainters.Vignette(c, 0.55f);
-    }
-
-    /// <summary>A cog of <paramref name="teeth"/> teeth with a hub hole.</summary>
-    private static void Cog(Raster c, Vector2 centre, float radius, int teeth, Color body)
-    {
-        var outline = new List<Vector2>();
-        for (int i = 0; i < teeth * 4; i++)
-        {
-            float a = i * MathF.Tau / (teeth * 4);
-            float r = (i % 4) < 2 ? radius : radius * 0.84f;
-            outline.Add(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r);
-        }
-        c.Fill(Path.Polygon(outline.ToArray()).Add(Path.Hole(centre.X, centre.Y, radius * 0.3f)), body);
-        c.Fill(Path.Ring(centre.X, centre.Y, radius * 0.55f, radius * 0.45f), Tone.Darker(body, 0.85f));
-    }
-
-    private static void MachineHall(Raster c)
-    {
-        BackgroundPainters.Vertical(c, (0f, Tone.Hex("#22282E")), (0.55f, Tone.Hex("#2E363C")), (1f, Tone.Hex("#1B2024")));
-        var rng = new Random(87);
-        Blocks(c, rng, Tone.Hex("#3C464C"), Tone.Hex("#30393E"), 150f, 80f);
-        // Iron girders, cogs turning nothing, and chains hanging from the beams.
-        foreach (float y in new[] { 180f, 520f })
-            Cartoon.Flat(c, Path.Rect(0, y, Width, 26), Tone.Hex("#4E5A60"), 3f);
-        Cog(c, new Vector2(120, 330), 70, 10, Tone.Hex("#5C6468").WithAlpha(0.85f));
-        Cog(c, new Vector2(215, 395), 42, 8, Tone.Hex("#66584A").WithAlpha(0.85f));
-        Cog(c, new Vector2(430, 660), 80, 12, Tone.Hex("#5C6468").WithAlpha(0.8f));
-        foreach (float x in new[] { 330f, 380f })
-            for (float y = 206; y < 420; y += 16)
-                c.Fill(Path.Ellipse(x, y, 5, 8), Tone.Hex("#58626A").WithAlpha(0.8f));
-        // An idle belt along the back wall and a warm lamp over it.
-        c.Fill(Path.RoundRect(40, 740, 460, 34, 17), Tone.Hex("#2A2E30"));
-        for (int i = 0; i < 10; i++) c.Fill(Path.Circle(62 + i * 46, 757, 11), Tone.Hex("#475055"));
-        Cartoon.Glow(c, new Vector2(270, 620), 140, Tone.Hex("#FFD89A").WithAlpha(0.12f));
         BackgroundPainters.Vignette(c, 0.55f);
     }
 }
