@@ -55,6 +55,7 @@ public sealed class PainterRegistry
         LevelArtB66.Register(registry);
         LevelArtB72.Register(registry);
         LevelArtB78.Register(registry);
+        LevelArtB84.Register(registry);
         DragPainters.Register(registry);
         TreasurePainters.Register(registry);
         PicturePainters.Register(registry);

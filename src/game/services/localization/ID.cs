@@ -114,6 +114,9 @@ public static class ID
         public const string HintBlock81 = "/Common/HintBlock81";
         public const string HintBlock82 = "/Common/HintBlock82";
         public const string HintBlock83 = "/Common/HintBlock83";
+        public const string HintBlock84 = "/Common/HintBlock84";
+        public const string HintBlock85 = "/Common/HintBlock85";
+        public const string HintBlock86 = "/Common/HintBlock86";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
