@@ -119,6 +119,7 @@ public static class ID
         public const string HintBlock86 = "/Common/HintBlock86";
         public const string HintBlock87 = "/Common/HintBlock87";
         public const string HintBlock88 = "/Common/HintBlock88";
+        public const string HintBlock89 = "/Common/HintBlock89";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
