@@ -56,6 +56,7 @@ public sealed class PainterRegistry
         LevelArtB72.Register(registry);
         LevelArtB78.Register(registry);
         LevelArtB84.Register(registry);
+        LevelArtB90.Register(registry);
         DragPainters.Register(registry);
         TreasurePainters.Register(registry);
         PicturePainters.Register(registry);

@@ -120,6 +120,9 @@ public static class ID
         public const string HintBlock87 = "/Common/HintBlock87";
         public const string HintBlock88 = "/Common/HintBlock88";
         public const string HintBlock89 = "/Common/HintBlock89";
+        public const string HintBlock90 = "/Common/HintBlock90";
+        public const string HintBlock91 = "/Common/HintBlock91";
+        public const string HintBlock92 = "/Common/HintBlock92";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
