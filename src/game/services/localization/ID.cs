@@ -117,6 +117,7 @@ public static class ID
         public const string HintBlock84 = "/Common/HintBlock84";
         public const string HintBlock85 = "/Common/HintBlock85";
         public const string HintBlock86 = "/Common/HintBlock86";
+        public const string HintBlock93 = "/Common/HintBlock93";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
