@@ -123,6 +123,7 @@ public static class ID
         public const string HintBlock90 = "/Common/HintBlock90";
         public const string HintBlock91 = "/Common/HintBlock91";
         public const string HintBlock92 = "/Common/HintBlock92";
+        public const string HintBlock93 = "/Common/HintBlock93";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
