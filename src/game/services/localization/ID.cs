@@ -78,6 +78,7 @@ public static class ID
         public const string HintGold5 = "/Common/HintGold5";
         public const string HintGold6 = "/Common/HintGold6";
         public const string HintGold9 = "/Common/HintGold9";
+        public const string HintGold10 = "/Common/HintGold10";
         public const string HintBlock57 = "/Common/HintBlock57";
         public const string HintBlock58 = "/Common/HintBlock58";
         public const string HintBlock59 = "/Common/HintBlock59";
