@@ -168,6 +168,7 @@ public sealed class GoldGoblin : Character
     {
         totalCoin++;
         // In a gold level an eaten piece can never reach the chest: it is lost like a melted one.
+        coin.GetComponent<Gold>()?.LeaveChest();
         coin.SetActive(false);
         if (Map is GoldMap goldLevel) goldLevel.DestroyCoin();
         if (totalCoin <= FullCoins || IsLevelDone) return;

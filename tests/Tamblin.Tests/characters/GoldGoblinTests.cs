@@ -50,6 +50,27 @@ public class GoldGoblinTests : CharacterTest
     }
 
     [Fact]
+    public void A_piece_it_eats_inside_the_chest_leaves_the_chest_and_counts_lost()
+    {
+        var thief = SpawnGoldGoblin(0f);
+        var root = new GameObject("Gold Level");
+        var owner = root.AddComponent<GoldMap>();
+        thief.transform.SetParent(root.transform, true);
+        var chest = new GameObject("Chest").AddComponent<WeightChest>();
+        runner.Step();
+        var counted = Body("Counted", "Coin", new Vector2(0.5f, 2f), new Vector2(0.2f, 0.2f), dynamic: false).AddComponent<Gold>();
+        var other = Body("Other", "Coin", new Vector2(1f, 2f), new Vector2(0.2f, 0.2f), dynamic: false).AddComponent<Gold>();
+        counted.CountIn(chest);
+        other.CountIn(chest);
+
+        Touch(thief, counted.gameObject, (new Vector2(0f, Y(thief)), 0.1f));
+
+        Assert.Equal(1, chest.count);
+        Assert.Equal(1, owner.totalDestroyedCoin);
+        Assert.Null(counted.inChest);
+    }
+
+    [Fact]
     public void A_death_pose_its_rig_lacks_falls_back_to_the_plain_death()
     {
         var thief = SpawnGoldGoblin(0f);

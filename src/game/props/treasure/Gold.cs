@@ -24,6 +24,8 @@ public sealed class Gold : Component, IMeltable
     [NonSerialized] public Vector3 defaultScale = Vector3.One;
     [NonSerialized] public bool isCollected;
     [NonSerialized] public bool isFull;
+    /// <summary>The chest this piece counts in, once it has fallen in.</summary>
+    [NonSerialized] public WeightChest? inChest;
     [NonSerialized] private bool dressed;
 
     protected override void OnEnable()
@@ -38,6 +40,7 @@ public sealed class Gold : Component, IMeltable
         rb ??= GetComponent<Rigidbody2D>();
         if (rb != null) rb.bodyType = RigidbodyType2D.Dynamic;
         isCollected = isFull = isDead = false;
+        inChest = null;
         transform.localScale = defaultScale;
     }
 
@@ -61,15 +64,28 @@ public sealed class Gold : Component, IMeltable
         {
             isCollected = true;
             var chest = other.GetComponentInParent<WeightChest>();
-            if (chest == null) return;
-            chest.Collect();
-            if (chest.count > FullAfter) isFull = true;
+            if (chest != null) CountIn(chest);
         }
         else if (other.CompareTag(Tags.Blackhole))
         {
             isDead = true;
             CurrentLevel.Map?.DestroyCoin();
         }
+    }
+
+    public void CountIn(WeightChest chest)
+    {
+        isCollected = true;
+        inChest = chest;
+        chest.Collect();
+        if (chest.count > FullAfter) isFull = true;
+    }
+
+    /// <summary>Taken out of the chest again (a goblin in it eats the piece): the chest no longer counts it.</summary>
+    public void LeaveChest()
+    {
+        inChest?.Release();
+        inChest = null;
     }
 
     public void Destroy()

@@ -73,6 +73,14 @@ public sealed class WeightChest : Character
         UpdatePercent();
     }
 
+    /// <summary>A counted piece has been taken out again.</summary>
+    public void Release()
+    {
+        if (isDead || count == 0) return;
+        count--;
+        UpdatePercent();
+    }
+
     /// <summary>Smashed by a blast: the level is lost.</summary>
     public override void Kill(Vector3 from)
     {
