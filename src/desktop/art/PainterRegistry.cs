@@ -52,6 +52,7 @@ public sealed class PainterRegistry
         LevelArtTreasure.Register(registry);
         LevelArtB57.Register(registry);
         LevelArtB47.Register(registry);
+        LevelArtB96.Register(registry);
         DragPainters.Register(registry);
         TreasurePainters.Register(registry);
         PicturePainters.Register(registry);
