@@ -98,6 +98,7 @@ public static class ID
         public const string HintBlock65 = "/Common/HintBlock65";
         public const string HintBlock96 = "/Common/HintBlock96";
         public const string HintBlock97 = "/Common/HintBlock97";
+        public const string HintBlock98 = "/Common/HintBlock98";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
