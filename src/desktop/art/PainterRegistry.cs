@@ -57,6 +57,7 @@ public sealed class PainterRegistry
         LevelArtB78.Register(registry);
         LevelArtB84.Register(registry);
         LevelArtB90.Register(registry);
+        LevelArtB96.Register(registry);
         DragPainters.Register(registry);
         TreasurePainters.Register(registry);
         PicturePainters.Register(registry);

@@ -38,14 +38,14 @@ public class LevelManagerTests : FlowTest
         Log.Sink = log.Add;
         try
         {
-            Assert.False(Levels.SetUp(99, (int)GameMode.Block));
+            Assert.False(Levels.SetUp(240, (int)GameMode.Block));
         }
         finally
         {
             Log.Sink = previous;
         }
         Assert.Null(Levels.selectedLevelMap);
-        Assert.Contains(log, l => l.Contains("Block/Level 99") && l.Contains("content/levels/Block/Level 99.json"));
+        Assert.Contains(log, l => l.Contains("Block/Level 240") && l.Contains("content/levels/Block/Level 240.json"));
         Assert.True(Levels.SetUp(1, (int)GameMode.Block));
         Assert.NotNull(Levels.selectedLevelMap);
     }

@@ -139,9 +139,9 @@ public sealed class LevelSolverTests : EngineTest
     [Fact]
     public void A_level_that_does_not_load_is_reported_not_thrown()
     {
-        var solved = new LevelSolver().Solve([(99, GameMode.Block)], new ScriptedPool(_ => throw new InvalidOperationException("no play expected"))).Single();
+        var solved = new LevelSolver().Solve([(240, GameMode.Block)], new ScriptedPool(_ => throw new InvalidOperationException("no play expected"))).Single();
         Assert.False(solved.passed);
-        Assert.Contains("Level 99", solved.breaks.Single());
+        Assert.Contains("Level 240", solved.breaks.Single());
         Assert.Equal(0, solved.plays);
     }
 }
