@@ -127,10 +127,10 @@ public static class ID
         public const string HintBlock91 = "/Common/HintBlock91";
         public const string HintBlock92 = "/Common/HintBlock92";
         public const string HintBlock93 = "/Common/HintBlock93";
+        public const string HintBlock94 = "/Common/HintBlock94";
+        public const string HintBlock95 = "/Common/HintBlock95";
         public const string HintBlock96 = "/Common/HintBlock96";
         public const string HintBlock97 = "/Common/HintBlock97";
-        public const string HintBlock98 = "/Common/HintBlock98";
-        public const string HintBlock99 = "/Common/HintBlock99";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
