@@ -80,6 +80,7 @@ public static class ID
         public const string HintGold7 = "/Common/HintGold7";
         public const string HintGold8 = "/Common/HintGold8";
         public const string HintGold9 = "/Common/HintGold9";
+        public const string HintGold10 = "/Common/HintGold10";
         public const string HintBlock57 = "/Common/HintBlock57";
         public const string HintBlock58 = "/Common/HintBlock58";
         public const string HintBlock59 = "/Common/HintBlock59";
