@@ -30,6 +30,20 @@ public static class BackgroundPainters
     internal static void Vertical(Raster c, params (float at, Color color)[] stops) =>
         c.Fill(Path.Rect(0, 0, Width, Height), new LinearGradient(Vector2.Zero, new Vector2(0, Height), new Gradient(stops)));
 
+    /// <summary>
+    /// Courses of blocks over the whole wall, every other row offset by half a block, each block a tone between
+    /// <paramref name="a"/> and <paramref name="b"/>; <paramref name="gap"/> is the mortar on each side.
+    /// </summary>
+    internal static void Courses(Raster c, Random rng, Color a, Color b, float width, float height, float gap, float radius)
+    {
+        for (int row = 0; row * height < Height; row++)
+            for (int col = -1; col * width < Width; col++)
+            {
+                float x = col * width + (row % 2) * width / 2f, y = row * height;
+                c.Fill(Path.RoundRect(x + gap, y + gap, width - 2 * gap, height - 2 * gap, radius), Tone.Mix(a, b, (float)rng.NextDouble()));
+            }
+    }
+
     internal static void Vignette(Raster c, float strength) =>
         c.Fill(Path.Rect(0, 0, Width, Height), new RadialGradient(new Vector2(Width / 2f, Height * 0.45f), new Vector2(Width * 0.85f, Height * 0.7f),
             new Gradient((0.55f, Color.clear), (1f, new Color(0.03f, 0f, 0.08f, strength)))));

@@ -16,21 +16,10 @@ public static class LevelArtB37
         BackgroundPainters.AddBackdrop(r, "bg/works_hall", WorksHall);
     }
 
-    // Courses of dressed stone, offset every other row.
-    private static void Stones(Raster c, Random rng, Color a, Color b, float rowHeight, float stoneWidth)
-    {
-        for (int row = 0; row * rowHeight < BackgroundPainters.Height; row++)
-            for (int col = -1; col * stoneWidth < BackgroundPainters.Width; col++)
-            {
-                float x = col * stoneWidth + (row % 2) * stoneWidth / 2f, y = row * rowHeight;
-                c.Fill(Path.RoundRect(x + 3, y + 3, stoneWidth - 6, rowHeight - 6, 6), Tone.Mix(a, b, (float)rng.NextDouble()));
-            }
-    }
-
     private static void WeighHouse(Raster c)
     {
         BackgroundPainters.Vertical(c, (0f, Tone.Hex("#3E4656")), (0.55f, Tone.Hex("#4B5364")), (1f, Tone.Hex("#30353F")));
-        Stones(c, new Random(37), Tone.Hex("#535C6D"), Tone.Hex("#47505F"), 72f, 135f);
+        BackgroundPainters.Courses(c, new Random(37), Tone.Hex("#535C6D"), Tone.Hex("#47505F"), 135f, 72f, 3, 6);
         // A roof beam and the round window under it.
         Cartoon.Flat(c, Path.Rect(0, 120, 540, 30), Tone.Hex("#5E4A3A"), 3f);
         Cartoon.Glow(c, new Vector2(270, 300), 110, Tone.Hex("#CFE4FF").WithAlpha(0.16f));
@@ -51,7 +40,7 @@ public static class LevelArtB37
     private static void WorksHall(Raster c)
     {
         BackgroundPainters.Vertical(c, (0f, Tone.Hex("#3B3446")), (0.6f, Tone.Hex("#4A4152")), (1f, Tone.Hex("#2E2935")));
-        Stones(c, new Random(42), Tone.Hex("#4F4759"), Tone.Hex("#443D4E"), 80f, 150f);
+        BackgroundPainters.Courses(c, new Random(42), Tone.Hex("#4F4759"), Tone.Hex("#443D4E"), 150f, 80f, 3, 6);
         // The faint glow of a portal high on the back wall.
         Cartoon.Glow(c, new Vector2(270, 260), 150, Tone.Hex("#B88BFF").WithAlpha(0.14f));
         c.Fill(Path.Ring(270, 260, 80, 58), Tone.Hex("#6A5A84").WithAlpha(0.7f));

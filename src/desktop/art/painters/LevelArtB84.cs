@@ -13,22 +13,11 @@ public static class LevelArtB84
 
     public static void Register(PainterRegistry r) => BackgroundPainters.AddBackdrop(r, "bg/smelter_cistern", Cistern);
 
-    /// <summary>Courses of worn blocks over the whole wall, each a little lighter or darker than the next.</summary>
-    private static void Blocks(Raster c, Random rng, Color light, Color dark, float w, float h)
-    {
-        for (int row = 0; row * h < Height; row++)
-            for (int col = -1; col * w < Width; col++)
-            {
-                float x = col * w + (row % 2) * w / 2f, y = row * h;
-                c.Fill(Path.RoundRect(x + 3, y + 3, w - 6, h - 6, 6), Tone.Mix(light, dark, (float)rng.NextDouble()));
-            }
-    }
-
     private static void Cistern(Raster c)
     {
         BackgroundPainters.Vertical(c, (0f, Tone.Hex("#2C2424")), (0.55f, Tone.Hex("#3A2E2A")), (1f, Tone.Hex("#211B1A")));
         var rng = new Random(84);
-        Blocks(c, rng, Tone.Hex("#4A3C36"), Tone.Hex("#3A2F2B"), 135f, 70f);
+        BackgroundPainters.Courses(c, rng, Tone.Hex("#4A3C36"), Tone.Hex("#3A2F2B"), 135f, 70f, 3, 6);
         // Two barred vents in the back wall with the smelter's glow behind them.
         foreach (float x in new[] { 110f, 430f })
         {

@@ -18,7 +18,6 @@ public static class LevelArtB90
         BackgroundPainters.AddBackdrop(r, "bg/clock_tower", ClockTower);
     }
 
-    // Brick courses in two close tones, every other row offset by half a brick.
     private static void Bricks(Raster c, Random rng, Color a, Color b, float rowHeight, float brickWidth)
     {
         for (int row = 0; row * rowHeight < Height; row++)
@@ -39,7 +38,7 @@ public static class LevelArtB90
     private static void WebWorkshop(Raster c)
     {
         BackgroundPainters.Vertical(c, (0f, Tone.Hex("#2C3038")), (0.55f, Tone.Hex("#3A3E46")), (1f, Tone.Hex("#24262C")));
-        Bricks(c, new Random(90), Tone.Hex("#41454F"), Tone.Hex("#393C45"), 44f, 96f);
+        BackgroundPainters.Courses(c, new Random(90), Tone.Hex("#41454F"), Tone.Hex("#393C45"), 96f, 44f, 2, 4);
         // An old idle belt slung between two pulleys high on the wall.
         var belt = Tone.Hex("#4E4A44").WithAlpha(0.8f);
         c.Line(110, 190, 430, 230, 9, belt);
@@ -70,7 +69,7 @@ public static class LevelArtB90
     private static void ClockTower(Raster c)
     {
         BackgroundPainters.Vertical(c, (0f, Tone.Hex("#2F3342")), (0.6f, Tone.Hex("#3C3F4F")), (1f, Tone.Hex("#262833")));
-        Bricks(c, new Random(92), Tone.Hex("#43475A"), Tone.Hex("#3A3D4E"), 50f, 110f);
+        BackgroundPainters.Courses(c, new Random(92), Tone.Hex("#43475A"), Tone.Hex("#3A3D4E"), 110f, 50f, 2, 4);
         // The clock face, seen from behind: numerals as plain ticks and two long hands.
         Cartoon.Glow(c, new Vector2(270, 250), 170, Tone.Hex("#E8E0C8").WithAlpha(0.1f));
         c.Fill(Path.Circle(270, 250, 130), Tone.Hex("#4F5468").WithAlpha(0.85f));
