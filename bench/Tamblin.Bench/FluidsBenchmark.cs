@@ -19,31 +19,36 @@ namespace Tamblin.Bench;
 /// simulation. Reports median and worst ms, the ratio of the medians, and the managed bytes allocated
 /// per frame: the game frame's, bare Aether's for the same step, and the difference (ours).
 /// Then times the merged fluid drawing in the desktop window (<see cref="FluidRenderBenchmark"/>).
-/// Options: <c>--rounds N</c> (default 3).
+/// Options: <c>--rounds N</c> (default 3); <c>--configs</c> compares solver configurations instead (<see cref="FluidConfigsBenchmark"/>).
 /// </summary>
 internal static class FluidsBenchmark
 {
     private static readonly int[] Counts = { 100, 300, 600, 1000 };
-    private const float Scale = 0.5f;          // particle scale
-    private const float LocalRadius = 0.25f;   // collider radius before scale: 0.125 world units
-    private const float PoolHalfWidth = 5f;    // the basin is ten units wide, about two screens
+    internal const float Scale = 0.5f;          // particle scale
+    internal const float LocalRadius = 0.25f;   // collider radius before scale: 0.125 world units
+    internal const float PoolHalfWidth = 5f;    // the basin is ten units wide, about two screens
     private const int ParticlesPerBody = 100;  // the largest body a shipped level holds
     private const int BodiesPerRow = 5;
     private const float RowSpacing = 1.5f;     // world units between rows of bodies
     private const float FallHeight = 3f;       // from the lowest row down to the top of the settled pile
     private const float SettledArea = 0.055f;  // world units² one particle takes in the settled pile (hexagonal packing)
-    private const float Dt = 0.02f;
+    internal const float Dt = 0.02f;
     private const int MaxEmissionFrames = 30;
-    private const int WarmUpFrames = 150; // each body's emission packs its particles tightly; they fall and spread before timing starts
-    private const int MeasuredFrames = 300;
+    internal const int WarmUpFrames = 150; // each body's emission packs its particles tightly; they fall and spread before timing starts
+    internal const int MeasuredFrames = 300;
     private const float Friction = 0.02f;
     private const int DefaultRounds = 3;
     private const int JitRounds = 2;       // enough passes for the tiered JIT to settle on its final code
     private const int JitWarmUpCount = 300;
-    private const int JitPauseMs = 150;    // lets the background compiler install the optimised code
+    internal const int JitPauseMs = 150;    // lets the background compiler install the optimised code
 
     public static void Run(string[] args)
     {
+        if (args.Contains("--configs"))
+        {
+            FluidConfigsBenchmark.Run(args);
+            return;
+        }
         int rounds = BenchOptions.Rounds(args, DefaultRounds);
         Console.WriteLine($"fluid pool, one {Dt} s step per frame, {MeasuredFrames} measured frames after {WarmUpFrames} warm-up, {rounds} rounds, particles of radius {LocalRadius * Scale}");
         for (int i = 0; i < JitRounds; i++)
@@ -115,7 +120,7 @@ internal static class FluidsBenchmark
         return new Vector2(-PoolHalfWidth + pitch * (i % columns + 0.5f), lowest + RowSpacing * (i / columns));
     }
 
-    private static (float x, float y, float w, float h)[] Walls(int n)
+    internal static (float x, float y, float w, float h)[] Walls(int n)
     {
         float height = Emitter(n, Bodies(n) - 1).Y + 2f;
         return
@@ -167,16 +172,11 @@ internal static class FluidsBenchmark
 
     private readonly record struct RoundResult((double median, double worst) game, (double median, double worst) bare, long gameBytes, long bareBytes, float gap);
 
-    private readonly record struct Emitted(Vector2 position, float angle, Vector2 velocity, float angularVelocity);
+    internal readonly record struct Emitted(Vector2 position, float angle, Vector2 velocity, float angularVelocity);
 
     private static RoundResult Round(int n, bool gameFirst)
     {
-        var spawners = BuildScene(n);
-        var runner = new HeadlessRunner { FrameDelta = Dt };
-        if (!runner.RunUntil(() => EmittedCount(spawners) == n, MaxEmissionFrames))
-            throw new InvalidOperationException($"the fluid bodies emitted {EmittedCount(spawners)} of {n} particles in {MaxEmissionFrames} frames");
-        var drops = InCreationOrder(spawners);
-        var emitted = drops.Select(p => p.Body!).Select(b => new Emitted(b.position, b.rotation * Transform.Deg2Rad, b.velocity, b.angularVelocity * Transform.Deg2Rad)).ToList();
+        var (runner, drops, emitted) = Emit(n);
         var (world, twins) = Replay(n, emitted);
 
         var gameTimes = new double[MeasuredFrames];
@@ -198,6 +198,18 @@ internal static class FluidsBenchmark
         }
         Engine.Reset();
         return new RoundResult(Spread(gameTimes), Spread(bareTimes), gameBytes / MeasuredFrames, bareBytes / MeasuredFrames, gap);
+    }
+
+    /// <summary>The game's scene for <paramref name="n"/> particles once every particle is out, with the state each had when it came out.</summary>
+    internal static (HeadlessRunner runner, List<MetaballParticleClass> drops, List<Emitted> emitted) Emit(int n)
+    {
+        var spawners = BuildScene(n);
+        var runner = new HeadlessRunner { FrameDelta = Dt };
+        if (!runner.RunUntil(() => EmittedCount(spawners) == n, MaxEmissionFrames))
+            throw new InvalidOperationException($"the fluid bodies emitted {EmittedCount(spawners)} of {n} particles in {MaxEmissionFrames} frames");
+        var drops = InCreationOrder(spawners);
+        var emitted = drops.Select(p => p.Body!).Select(b => new Emitted(b.position, b.rotation * Transform.Deg2Rad, b.velocity, b.angularVelocity * Transform.Deg2Rad)).ToList();
+        return (runner, drops, emitted);
     }
 
     private static int EmittedCount(Sloshet_Spawner[] spawners) => spawners.Sum(s => s.WaterDropsClasses.Count(p => p.Active));
@@ -229,7 +241,7 @@ internal static class FluidsBenchmark
     }
 
     /// <summary>The walls, then the particles in the order the game made their bodies, as the game configures them.</summary>
-    private static (World world, List<Body> twins) Replay(int n, List<Emitted> emitted)
+    internal static (World world, List<Body> twins) Replay(int n, List<Emitted> emitted)
     {
         var world = new World(new AVec(0f, Physics2D.DefaultGravity));
         foreach (var (x, y, w, h) in Walls(n))
