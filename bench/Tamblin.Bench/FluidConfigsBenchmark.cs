@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Dynamics;
+using Sloshet;
 using Tamblin.Platform;
 
 namespace Tamblin.Bench;
@@ -29,16 +30,19 @@ internal static class FluidConfigsBenchmark
     internal sealed record Config(string name, bool continuous, int velocityIterations, int positionIterations,
         bool wallsIgnoreContinuous = false, bool fixedRotation = false, bool sleep = true);
 
-    private static readonly Config[] Configs =
+    /// <summary>Today's configuration first (Aether's defaults, drops free to turn), the shipped one second, then the others tried.</summary>
+    private static Config[] Configs(PhysicsSettings shipped, bool shippedFixedRotation) =>
     [
-        new("today: CCD on, 8/3", true, 8, 3),
+        new("before: CCD on, 8/3", true, 8, 3),
+        // No body of the pool is ever fast for its size, so following only fast bodies leaves Aether's check off.
+        new("shipped (physics.json)", shipped.continuousCollision == ContinuousCollision.Always, shipped.velocityIterations, shipped.positionIterations,
+            wallsIgnoreContinuous: shipped.continuousCollision == ContinuousCollision.WhenFast, fixedRotation: shippedFixedRotation),
         new("CCD off, 8/3", false, 8, 3),
         new("CCD off, 6/2", false, 6, 2),
         new("CCD off, 4/2", false, 4, 2),
         new("walls IgnoreCCD, 8/3", true, 8, 3, wallsIgnoreContinuous: true),
         new("CCD off, 8/3, no sleep", false, 8, 3, sleep: false),
         new("CCD off, 8/3, fixed rotation", false, 8, 3, fixedRotation: true),
-        new("CCD off, 8/2, fixed rotation", false, 8, 2, fixedRotation: true),
         new("CCD off, 6/2, fixed rotation", false, 6, 2, fixedRotation: true),
         new("CCD off, 4/2, fixed rotation", false, 4, 2, fixedRotation: true),
     ];
@@ -48,6 +52,7 @@ internal static class FluidConfigsBenchmark
         public required Config config;
         public required World world;
         public required List<Body> particles;
+        public required SolverIterations iterations;
         public readonly List<double> medians = new();
         public readonly List<double> p95s = new();
         public long bytes;
@@ -59,11 +64,12 @@ internal static class FluidConfigsBenchmark
     {
         int rounds = BenchOptions.Rounds(args, DefaultRounds);
         int[] counts = Counts(args);
+        var configs = Configs(FluidsBenchmark.ShippedSettings(), FluidTemplates.Water().GetComponent<Rigidbody2D>()!.freezeRotation);
         bool ccd = Settings.ContinuousPhysics, sleep = Settings.AllowSleep;
         try
         {
-            Console.WriteLine($"fluid pool in bare Aether, {Configs.Length} configurations stepped in turn, {FluidsBenchmark.MeasuredFrames} measured steps after {FluidsBenchmark.WarmUpFrames} warm-up, {rounds} rounds");
-            Round(counts[0]); // the JIT settles on its final code before anything is timed
+            Console.WriteLine($"fluid pool in bare Aether, {configs.Length} configurations stepped in turn, {FluidsBenchmark.MeasuredFrames} measured steps after {FluidsBenchmark.WarmUpFrames} warm-up, {rounds} rounds");
+            Round(configs, counts[0]); // the JIT settles on its final code before anything is timed
             Thread.Sleep(FluidsBenchmark.JitPauseMs);
             foreach (int n in counts)
             {
@@ -73,7 +79,7 @@ internal static class FluidConfigsBenchmark
                     GC.Collect();
                     GC.WaitForPendingFinalizers();
                     GC.Collect();
-                    var round = Round(n);
+                    var round = Round(configs, n);
                     if (runs.Length == 0) runs = round;
                     else for (int i = 0; i < runs.Length; i++)
                         {
@@ -105,10 +111,10 @@ internal static class FluidConfigsBenchmark
     }
 
     /// <summary>Every configuration's world of the same pool, stepped frame by frame in turn; the pool's figures are this round's.</summary>
-    private static ConfigRun[] Round(int n)
+    private static ConfigRun[] Round(Config[] configs, int n)
     {
         var (_, _, emitted) = FluidsBenchmark.Emit(n);
-        var runs = Configs.Select(c => Build(c, n, emitted)).ToArray();
+        var runs = configs.Select(c => Build(c, n, emitted)).ToArray();
         Engine.Reset();
         var times = runs.Select(_ => new double[FluidsBenchmark.MeasuredFrames]).ToArray();
         var bytes = new long[runs.Length];
@@ -141,26 +147,25 @@ internal static class FluidConfigsBenchmark
 
     private static ConfigRun Build(Config c, int n, List<FluidsBenchmark.Emitted> emitted)
     {
-        var (world, particles) = FluidsBenchmark.Replay(n, emitted);
+        var (world, particles) = FluidsBenchmark.Replay(n, emitted, c.fixedRotation);
         foreach (var body in world.BodyList)
             if (body.BodyType == BodyType.Static) body.IgnoreCCD = c.wallsIgnoreContinuous;
-        if (c.fixedRotation)
-            foreach (var p in particles) p.FixedRotation = true;
-        return new ConfigRun { config = c, world = world, particles = particles };
+        var iterations = new SolverIterations
+        {
+            VelocityIterations = c.velocityIterations,
+            PositionIterations = c.positionIterations,
+            TOIVelocityIterations = Settings.TOIVelocityIterations,
+            TOIPositionIterations = Settings.TOIPositionIterations,
+            AutoClearForces = true,
+        };
+        return new ConfigRun { config = c, world = world, particles = particles, iterations = iterations };
     }
 
     private static void Step(ConfigRun r)
     {
         Settings.ContinuousPhysics = r.config.continuous;
         Settings.AllowSleep = r.config.sleep;
-        var iterations = new SolverIterations
-        {
-            VelocityIterations = r.config.velocityIterations,
-            PositionIterations = r.config.positionIterations,
-            TOIVelocityIterations = Settings.TOIVelocityIterations,
-            TOIPositionIterations = Settings.TOIPositionIterations,
-            AutoClearForces = true,
-        };
+        var iterations = r.iterations;
         r.world.Step(FluidsBenchmark.Dt, ref iterations);
     }
 

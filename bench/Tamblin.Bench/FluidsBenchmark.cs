@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Dynamics;
 using Sloshet;
 using Tamblin.Platform;
@@ -49,6 +50,7 @@ internal static class FluidsBenchmark
             FluidConfigsBenchmark.Run(args);
             return;
         }
+        PhysicsSettings.Active = ShippedSettings();
         int rounds = BenchOptions.Rounds(args, DefaultRounds);
         Console.WriteLine($"fluid pool, one {Dt} s step per frame, {MeasuredFrames} measured frames after {WarmUpFrames} warm-up, {rounds} rounds, particles of radius {LocalRadius * Scale}");
         for (int i = 0; i < JitRounds; i++)
@@ -79,6 +81,9 @@ internal static class FluidsBenchmark
         }
         FluidRenderBenchmark.Run();
     }
+
+    /// <summary>The physics settings the game ships, as a level loads them.</summary>
+    internal static PhysicsSettings ShippedSettings() => PhysicsSettings.Load(Assets.FullPath("config/physics.json"));
 
     /// <summary>Collects the previous round's garbage first, so no round pays for another's.</summary>
     private static void Settle()
@@ -177,13 +182,14 @@ internal static class FluidsBenchmark
     private static RoundResult Round(int n, bool gameFirst)
     {
         var (runner, drops, emitted) = Emit(n);
-        var (world, twins) = Replay(n, emitted);
+        var (world, twins) = Replay(n, emitted, drops[0].Body!.freezeRotation);
 
         var gameTimes = new double[MeasuredFrames];
         var bareTimes = new double[MeasuredFrames];
         long gameBytes = 0, bareBytes = 0;
         Action gameFrame = runner.Step;
-        Action bareStep = () => world.Step(Dt);
+        var iterations = Iterations(PhysicsSettings.Active);
+        Action bareStep = () => world.Step(Dt, ref iterations);
         for (int i = -WarmUpFrames; i < MeasuredFrames; i++)
         {
             if (gameFirst) Time(gameFrame, i, gameTimes, ref gameBytes);
@@ -211,6 +217,16 @@ internal static class FluidsBenchmark
         var emitted = drops.Select(p => p.Body!).Select(b => new Emitted(b.position, b.rotation * Transform.Deg2Rad, b.velocity, b.angularVelocity * Transform.Deg2Rad)).ToList();
         return (runner, drops, emitted);
     }
+
+    /// <summary>The solver iterations a world made with <paramref name="settings"/> steps with.</summary>
+    internal static SolverIterations Iterations(PhysicsSettings settings) => new()
+    {
+        VelocityIterations = settings.velocityIterations,
+        PositionIterations = settings.positionIterations,
+        TOIVelocityIterations = Settings.TOIVelocityIterations,
+        TOIPositionIterations = Settings.TOIPositionIterations,
+        AutoClearForces = true,
+    };
 
     private static int EmittedCount(Sloshet_Spawner[] spawners) => spawners.Sum(s => s.WaterDropsClasses.Count(p => p.Active));
 
@@ -241,7 +257,7 @@ internal static class FluidsBenchmark
     }
 
     /// <summary>The walls, then the particles in the order the game made their bodies, as the game configures them.</summary>
-    internal static (World world, List<Body> twins) Replay(int n, List<Emitted> emitted)
+    internal static (World world, List<Body> twins) Replay(int n, List<Emitted> emitted, bool fixedRotation)
     {
         var world = new World(new AVec(0f, Physics2D.DefaultGravity));
         foreach (var (x, y, w, h) in Walls(n))
@@ -257,9 +273,10 @@ internal static class FluidsBenchmark
             body.LinearVelocity = new AVec(e.velocity.X, e.velocity.Y);
             body.AngularVelocity = e.angularVelocity;
             body.AngularDamping = 0f;
+            body.FixedRotation = fixedRotation;
             float m0 = body.Mass, i0 = body.Inertia;
             body.Mass = 1f; // the rigid body default mass, as the game sets it
-            body.Inertia = i0 / m0;
+            if (!fixedRotation) body.Inertia = i0 / m0;
             twins.Add(body);
         }
         return (world, twins);
