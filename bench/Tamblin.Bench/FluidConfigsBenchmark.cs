@@ -28,15 +28,14 @@ internal static class FluidConfigsBenchmark
 
     /// <summary>One way to step the same pool.</summary>
     internal sealed record Config(string name, bool continuous, int velocityIterations, int positionIterations,
-        bool wallsIgnoreContinuous = false, bool fixedRotation = false, bool sleep = true);
+        bool wallsIgnoreContinuous = false, bool fixedRotation = false, bool sleep = true, bool discreteDrops = false);
 
     /// <summary>Today's configuration first (Aether's defaults, drops free to turn), the shipped one second, then the others tried.</summary>
-    private static Config[] Configs(PhysicsSettings shipped, bool shippedFixedRotation) =>
+    private static Config[] Configs(PhysicsSettings shipped, Rigidbody2D drop) =>
     [
         new("before: CCD on, 8/3", true, 8, 3),
-        // No body of the pool is ever fast for its size, so following only fast bodies leaves Aether's check off.
-        new("shipped (physics.json)", shipped.continuousCollision == ContinuousCollision.Always, shipped.velocityIterations, shipped.positionIterations,
-            wallsIgnoreContinuous: shipped.continuousCollision == ContinuousCollision.WhenFast, fixedRotation: shippedFixedRotation),
+        new("shipped: physics.json, drop template", true, shipped.velocityIterations, shipped.positionIterations, fixedRotation: drop.freezeRotation),
+        new("drops unswept while touching, 8/3", true, 8, 3, discreteDrops: true),
         new("CCD off, 8/3", false, 8, 3),
         new("CCD off, 6/2", false, 6, 2),
         new("CCD off, 4/2", false, 4, 2),
@@ -53,6 +52,7 @@ internal static class FluidConfigsBenchmark
         public required World world;
         public required List<Body> particles;
         public required SolverIterations iterations;
+        public UnsweptContacts? unswept;
         public readonly List<double> medians = new();
         public readonly List<double> p95s = new();
         public long bytes;
@@ -64,7 +64,7 @@ internal static class FluidConfigsBenchmark
     {
         int rounds = BenchOptions.Rounds(args, DefaultRounds);
         int[] counts = Counts(args);
-        var configs = Configs(FluidsBenchmark.ShippedSettings(), FluidTemplates.Water().GetComponent<Rigidbody2D>()!.freezeRotation);
+        var configs = Configs(FluidsBenchmark.ShippedSettings(), FluidTemplates.Water().GetComponent<Rigidbody2D>()!);
         bool ccd = Settings.ContinuousPhysics, sleep = Settings.AllowSleep;
         try
         {
@@ -101,12 +101,12 @@ internal static class FluidConfigsBenchmark
     {
         double baseline = Median(runs[0].medians);
         Console.WriteLine($"{n} particles");
-        Console.WriteLine("  configuration                  | median / p95 ms | speed-up | B/step | pool height | overlap | mean speed | left basin");
+        Console.WriteLine("  configuration                        | median / p95 ms | speed-up | B/step | pool height | overlap | mean speed | left basin");
         foreach (var r in runs)
         {
             double median = Median(r.medians);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {r.config.name,-30} | {median,6:F3} / {Median(r.p95s),6:F3} | {baseline / median,7:F2}x | {r.bytes,6} | {r.height,11:F3} | {r.overlap,6:P1} | {r.speed,10:F3} | {r.leaked,10}"));
+                $"  {r.config.name,-36} | {median,6:F3} / {Median(r.p95s),6:F3} | {baseline / median,7:F2}x | {r.bytes,6} | {r.height,11:F3} | {r.overlap,6:P1} | {r.speed,10:F3} | {r.leaked,10}"));
         }
     }
 
@@ -147,7 +147,7 @@ internal static class FluidConfigsBenchmark
 
     private static ConfigRun Build(Config c, int n, List<FluidsBenchmark.Emitted> emitted)
     {
-        var (world, particles) = FluidsBenchmark.Replay(n, emitted, c.fixedRotation);
+        var (world, particles) = FluidsBenchmark.Replay(n, emitted, c.fixedRotation, c.discreteDrops);
         foreach (var body in world.BodyList)
             if (body.BodyType == BodyType.Static) body.IgnoreCCD = c.wallsIgnoreContinuous;
         var iterations = new SolverIterations
@@ -158,7 +158,7 @@ internal static class FluidConfigsBenchmark
             TOIPositionIterations = Settings.TOIPositionIterations,
             AutoClearForces = true,
         };
-        return new ConfigRun { config = c, world = world, particles = particles, iterations = iterations };
+        return new ConfigRun { config = c, world = world, particles = particles, iterations = iterations, unswept = c.discreteDrops ? new UnsweptContacts(world) : null };
     }
 
     private static void Step(ConfigRun r)
@@ -167,6 +167,7 @@ internal static class FluidConfigsBenchmark
         Settings.AllowSleep = r.config.sleep;
         var iterations = r.iterations;
         r.world.Step(FluidsBenchmark.Dt, ref iterations);
+        r.unswept?.Restore();
     }
 
     /// <summary>The pool's height, overlap, mean speed and leaks at the end of the round.</summary>

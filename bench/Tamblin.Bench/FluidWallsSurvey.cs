@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using Tamblin.Platform;
 
@@ -106,8 +107,8 @@ internal static class FluidWallsSurvey
                         var mine = mineIsA ? ce.Contact.FixtureA : ce.Contact.FixtureB;
                         var other = mineIsA ? ce.Contact.FixtureB : ce.Contact.FixtureA;
                         if (other.IsSensor || mine.IsSensor || other.Tag is not Collider2D c) continue;
-                        float thickness = ShapeThickness.Of(other.Shape), hit = MathF.Max(before, speed);
-                        float half = ShapeThickness.Of(mine.Shape) / 2f;
+                        float thickness = Thickness(other.Shape), hit = MathF.Max(before, speed);
+                        float half = Thickness(mine.Shape) / 2f;
                         float reach = hit * StepSeconds / (half + thickness / 2f);
                         if (reach > kind.reach)
                         {
@@ -130,6 +131,29 @@ internal static class FluidWallsSurvey
             GameController.onLevelEnded -= OnEnded;
         }
         return fastest;
+    }
+
+    /// <summary>How thick the shape is where it is thinnest: a circle's diameter; a polygon's narrowest width across any of its edges' normals; an edge or chain is 0 thick.</summary>
+    private static float Thickness(Shape shape)
+    {
+        switch (shape)
+        {
+            case CircleShape circle: return circle.Radius * 2f;
+            case PolygonShape polygon:
+                var v = polygon.Vertices;
+                float narrowest = float.MaxValue;
+                for (int i = 0; i < v.Count; i++)
+                {
+                    var a = v[i].ToNumerics();
+                    var edge = v[(i + 1) % v.Count].ToNumerics() - a;
+                    var normal = Vector2.Normalize(new Vector2(edge.Y, -edge.X));
+                    float widest = 0f;
+                    for (int k = 0; k < v.Count; k++) widest = MathF.Max(widest, MathF.Abs(Vector2.Dot(v[k].ToNumerics() - a, normal)));
+                    narrowest = MathF.Min(narrowest, widest);
+                }
+                return narrowest;
+            default: return 0f;
+        }
     }
 
     private static string Path(Transform t) => t.parent == null ? t.gameObject.name : $"{Path(t.parent)}/{t.gameObject.name}";

@@ -182,7 +182,7 @@ internal static class FluidsBenchmark
     private static RoundResult Round(int n, bool gameFirst)
     {
         var (runner, drops, emitted) = Emit(n);
-        var (world, twins) = Replay(n, emitted, drops[0].Body!.freezeRotation);
+        var (world, twins) = Replay(n, emitted, drops[0].Body!.freezeRotation, discrete: false);
 
         var gameTimes = new double[MeasuredFrames];
         var bareTimes = new double[MeasuredFrames];
@@ -256,8 +256,11 @@ internal static class FluidsBenchmark
         return (times[times.Length / 2], times[^1]);
     }
 
-    /// <summary>The walls, then the particles in the order the game made their bodies, as the game configures them.</summary>
-    internal static (World world, List<Body> twins) Replay(int n, List<Emitted> emitted, bool fixedRotation)
+    /// <summary>
+    /// The walls, then the particles in the order the game made their bodies, as the game configures them;
+    /// <paramref name="discrete"/> marks the particles for <see cref="UnsweptContacts"/>.
+    /// </summary>
+    internal static (World world, List<Body> twins) Replay(int n, List<Emitted> emitted, bool fixedRotation, bool discrete)
     {
         var world = new World(new AVec(0f, Physics2D.DefaultGravity));
         foreach (var (x, y, w, h) in Walls(n))
@@ -274,6 +277,7 @@ internal static class FluidsBenchmark
             body.AngularVelocity = e.angularVelocity;
             body.AngularDamping = 0f;
             body.FixedRotation = fixedRotation;
+            body.IgnoreCCD = discrete;
             float m0 = body.Mass, i0 = body.Inertia;
             body.Mass = 1f; // the rigid body default mass, as the game sets it
             if (!fixedRotation) body.Inertia = i0 / m0;

@@ -44,10 +44,7 @@ public static class FluidTemplates
     {
         var drop = new GameObject(name, (Scene?)null) { tag = Tags.MetaballLiquid, layer = layer };
         drop.SetActive(false);
-        // No drop of a level is fast enough to pass through its thinnest wall, and following every drop
-        // along its path against the walls costs much of a pool's step.
-        var body = drop.AddComponent<Rigidbody2D>();
-        body.collisionDetectionMode = CollisionDetectionMode2D.Discrete;
+        drop.AddComponent<Rigidbody2D>();
         drop.AddComponent<CircleCollider2D>().radius = ColliderRadius;
         var sprite = drop.AddComponent<SpriteRenderer>();
         sprite.sprite = DropSprite;

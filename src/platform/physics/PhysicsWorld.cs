@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Dynamics;
-using nkast.Aether.Physics2D.Dynamics.Contacts;
 using nkast.Aether.Physics2D.Dynamics.Joints;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -33,7 +32,6 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
     private Body? ground;
     private bool stepping;
     private SolverIterations iterations;
-    private readonly List<Contact> unswept = new();
 
     /// <summary>
     /// Managed bytes Aether allocated inside its own steps, in every world on this thread so far: what a
@@ -65,7 +63,6 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
             AutoClearForces = true,
         };
         contacts = new ContactDispatcher(world);
-        world.ContactManager.PostSolve += LeaveUnswept;
         Queries = new PhysicsQueries(this);
     }
 
@@ -109,7 +106,6 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
             long before = GC.GetAllocatedBytesForCurrentThread();
             world.Step(dt, ref iterations);
             stepAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            SweepAgain();
             RunDeferred();
             AfterStep();
             contacts.Dispatch();
@@ -560,32 +556,6 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
         h.syncedVersion = t.Version;
         var cols = h.colliders;
         for (int k = 0; k < cols.Count; k++) cols[k].syncedVersion = cols[k].transform.Version;
-    }
-
-    // ---------------- continuous collision ----------------
-
-    /// <summary>
-    /// After the step's solve and before Aether follows bodies along their paths, a contact of a
-    /// <see cref="CollisionDetectionMode2D.Discrete"/> body with a static or kinematic one is switched
-    /// off for the rest of the step, so Aether works out no time of impact for it. Aether has no
-    /// per-body switch for this: it follows every dynamic body against static and kinematic ones.
-    /// </summary>
-    private void LeaveUnswept(Contact contact, ContactVelocityConstraint solved)
-    {
-        var a = contact.FixtureA.Body;
-        var b = contact.FixtureB.Body;
-        if ((a.IgnoreCCD && b.BodyType != BodyType.Dynamic) || (b.IgnoreCCD && a.BodyType != BodyType.Dynamic))
-        {
-            contact.Enabled = false;
-            unswept.Add(contact);
-        }
-    }
-
-    /// <summary>Contacts are switched off only for the step: one whose body fell asleep would stay off until it woke.</summary>
-    private void SweepAgain()
-    {
-        for (int i = 0; i < unswept.Count; i++) unswept[i].Enabled = true;
-        unswept.Clear();
     }
 
     // The change and its argument go in separately, so the call that is not deferred (nearly every one) makes no closure.

@@ -19,7 +19,6 @@ public sealed class Rigidbody2D : Component
     [SerializeField] private RigidbodyConstraints2D _constraints;
     [SerializeField] private bool _simulated = true;
     [SerializeField] private PhysicsMaterial2D? _sharedMaterial;
-    [SerializeField] private CollisionDetectionMode2D _collisionDetectionMode;
 
     internal PhysicsWorld? world;
     internal PhysicsBody? host;
@@ -105,20 +104,6 @@ public sealed class Rigidbody2D : Component
     {
         get => (_constraints & RigidbodyConstraints2D.FreezeRotation) != 0;
         set => constraints = value ? _constraints | RigidbodyConstraints2D.FreezeRotation : _constraints & ~RigidbodyConstraints2D.FreezeRotation;
-    }
-
-    /// <summary>
-    /// Discrete for many small bodies never fast enough to pass through a wall (fluid drops): following
-    /// them along their paths against static and kinematic bodies costs much and changes nothing.
-    /// </summary>
-    public CollisionDetectionMode2D collisionDetectionMode
-    {
-        get => _collisionDetectionMode;
-        set
-        {
-            _collisionDetectionMode = value;
-            if (Body != null) Body.IgnoreCCD = value == CollisionDetectionMode2D.Discrete;
-        }
     }
 
     /// <summary>When false the body and its colliders leave the simulation (no contacts, no queries).</summary>
@@ -241,7 +226,6 @@ public sealed class Rigidbody2D : Component
         b.LinearDamping = _drag;
         b.AngularDamping = _angularDrag;
         b.FixedRotation = freezeRotation;
-        b.IgnoreCCD = _collisionDetectionMode == CollisionDetectionMode2D.Discrete;
         b.IgnoreGravity = _gravityScale == 0f;
         b.LinearVelocity = pendingVelocity.ToAether();
         b.AngularVelocity = pendingAngularVelocity * Transform.Deg2Rad;

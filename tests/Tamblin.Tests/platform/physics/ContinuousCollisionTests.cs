@@ -40,45 +40,39 @@ public sealed class ContinuousCollisionTests : EngineTest
         go.AddComponent<BoxCollider2D>().size = new Vector2(thickness, WallHeight);
     }
 
-    private static Rigidbody2D Shot(Vector2 at, float radius, float speed, CollisionDetectionMode2D mode)
+    private static Rigidbody2D Shot(Vector2 at, float radius, float speed)
     {
         var go = new GameObject("Shot");
         go.transform.position = new Vector3(at, 0f);
         var rb = go.AddComponent<Rigidbody2D>();
         rb.gravityScale = 0f;
-        rb.freezeRotation = mode == CollisionDetectionMode2D.Discrete;
-        rb.collisionDetectionMode = mode;
         go.AddComponent<CircleCollider2D>().radius = radius;
         rb.velocity = new Vector2(speed, 0f);
         return rb;
     }
 
-    public static TheoryData<string, float, float, CollisionDetectionMode2D, float, bool, bool> Shots => new()
+    public static TheoryData<string, float, float, float, bool> Shots => new()
     {
-        // what, radius, speed, mode, wall thickness, kinematic wall, passes through
-        { "the fastest drop at the thinnest wall", DropRadius, FastestDrop, CollisionDetectionMode2D.Discrete, ThinnestFluidWall, false, false },
-        { "the fastest drop at a pin as thin", DropRadius, FastestDrop, CollisionDetectionMode2D.Discrete, ThinnestFluidWall, true, false },
-        { "an arrow at the thinnest wall", ArrowTipRadius, ArrowSpeed, CollisionDetectionMode2D.Continuous, ThinnestFluidWall, false, false },
-        { "the fastest coin at a chest floor", CoinRadius, FastestCoin, CollisionDetectionMode2D.Continuous, ChestFloor, true, false },
-        { "a shot twice as fast at a wall of no thickness to speak of", ArrowTipRadius, 2f * ArrowSpeed, CollisionDetectionMode2D.Continuous, 0.02f, false, false },
-        // The same arrow left to discrete contacts goes through: what the solver's following prevents.
-        { "an arrow not followed", ArrowTipRadius, ArrowSpeed, CollisionDetectionMode2D.Discrete, ThinnestFluidWall, false, true },
+        // what, radius, speed, wall thickness, kinematic wall
+        { "the fastest drop at the thinnest wall", DropRadius, FastestDrop, ThinnestFluidWall, false },
+        { "the fastest drop at a pin as thin", DropRadius, FastestDrop, ThinnestFluidWall, true },
+        { "an arrow at the thinnest wall", ArrowTipRadius, ArrowSpeed, ThinnestFluidWall, false },
+        { "the fastest coin at a chest floor", CoinRadius, FastestCoin, ChestFloor, true },
+        { "a shot twice as fast at a wall of no thickness to speak of", ArrowTipRadius, 2f * ArrowSpeed, 0.02f, false },
     };
 
     [Theory]
     [MemberData(nameof(Shots))]
-    public void A_body_fired_at_a_thin_wall_stays_on_its_side_unless_it_is_left_unfollowed(
-        string what, float radius, float speed, CollisionDetectionMode2D mode, float thickness, bool kinematic, bool passes)
+    public void A_body_fired_at_a_thin_wall_stays_on_its_side(string what, float radius, float speed, float thickness, bool kinematic)
     {
         Wall(thickness, kinematic);
         // Starting points a fraction of a step apart, so some shots meet the wall early in a step and some late.
-        var shots = Enumerable.Range(0, 8).Select(i => Shot(new Vector2(-1f - i * speed * 0.02f / 8f, i * 0.4f - 1.4f), radius, speed, mode)).ToList();
+        var shots = Enumerable.Range(0, 8).Select(i => Shot(new Vector2(-1f - i * speed * 0.02f / 8f, i * 0.4f - 1.4f), radius, speed)).ToList();
 
         runner.RunSeconds(0.5f);
 
         int through = shots.Count(s => s.position.X > 0f);
-        if (passes) Assert.True(through > 0, $"{what}: every shot stayed in front of the wall");
-        else Assert.True(through == 0, $"{what}: {through} of {shots.Count} shots passed through the wall");
+        Assert.True(through == 0, $"{what}: {through} of {shots.Count} shots passed through the wall");
     }
 
     [Fact]
@@ -89,28 +83,12 @@ public sealed class ContinuousCollisionTests : EngineTest
         var drops = new List<Rigidbody2D>();
         for (int col = 0; col < 6; col++)
             for (int row = 0; row < 5; row++)
-                drops.Add(Shot(new Vector2(-0.5f - col * 2.1f * DropRadius, (row - 2) * 2.1f * DropRadius), DropRadius, FastestDrop, CollisionDetectionMode2D.Discrete));
+                drops.Add(Shot(new Vector2(-0.5f - col * 2.1f * DropRadius, (row - 2) * 2.1f * DropRadius), DropRadius, FastestDrop));
         foreach (var d in drops) d.gravityScale = 1f;
 
         runner.RunSeconds(1f);
 
         var passed = drops.Where(d => d.position.X > 0f).Select(d => d.position).ToList();
         Assert.True(passed.Count == 0, $"{passed.Count} drops passed through the wall, the first at {passed.FirstOrDefault()}");
-    }
-
-    [Fact]
-    public void A_fast_body_that_slows_down_rests_on_the_floor_it_hit()
-    {
-        // A coin dropped fast onto a thin floor lands, stops and stays: following it along its path ends with its speed.
-        var floor = new GameObject("Floor");
-        floor.AddComponent<BoxCollider2D>().size = new Vector2(4f, ChestFloor);
-        var coin = Shot(new Vector2(0f, 1f), CoinRadius, 0f, CollisionDetectionMode2D.Continuous);
-        coin.gravityScale = 1f;
-        coin.velocity = new Vector2(0f, -FastestCoin);
-
-        runner.RunSeconds(2f);
-
-        Assert.InRange(coin.position.Y, ChestFloor / 2f, ChestFloor / 2f + CoinRadius + 0.02f);
-        Assert.InRange(coin.velocity.Length(), 0f, 0.05f);
     }
 }
