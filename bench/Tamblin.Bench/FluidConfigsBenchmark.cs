@@ -150,14 +150,7 @@ internal static class FluidConfigsBenchmark
         var (world, particles) = FluidsBenchmark.Replay(n, emitted, c.fixedRotation, c.discreteDrops);
         foreach (var body in world.BodyList)
             if (body.BodyType == BodyType.Static) body.IgnoreCCD = c.wallsIgnoreContinuous;
-        var iterations = new SolverIterations
-        {
-            VelocityIterations = c.velocityIterations,
-            PositionIterations = c.positionIterations,
-            TOIVelocityIterations = Settings.TOIVelocityIterations,
-            TOIPositionIterations = Settings.TOIPositionIterations,
-            AutoClearForces = true,
-        };
+        var iterations = PhysicsWorld.Iterations(c.velocityIterations, c.positionIterations);
         return new ConfigRun { config = c, world = world, particles = particles, iterations = iterations, unswept = c.discreteDrops ? new UnsweptContacts(world) : null };
     }
 

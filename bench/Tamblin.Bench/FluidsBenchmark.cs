@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Dynamics;
 using Sloshet;
 using Tamblin.Platform;
@@ -188,7 +187,7 @@ internal static class FluidsBenchmark
         var bareTimes = new double[MeasuredFrames];
         long gameBytes = 0, bareBytes = 0;
         Action gameFrame = runner.Step;
-        var iterations = Iterations(PhysicsSettings.Active);
+        var iterations = PhysicsWorld.Iterations(PhysicsSettings.Active.velocityIterations, PhysicsSettings.Active.positionIterations);
         Action bareStep = () => world.Step(Dt, ref iterations);
         for (int i = -WarmUpFrames; i < MeasuredFrames; i++)
         {
@@ -217,16 +216,6 @@ internal static class FluidsBenchmark
         var emitted = drops.Select(p => p.Body!).Select(b => new Emitted(b.position, b.rotation * Transform.Deg2Rad, b.velocity, b.angularVelocity * Transform.Deg2Rad)).ToList();
         return (runner, drops, emitted);
     }
-
-    /// <summary>The solver iterations a world made with <paramref name="settings"/> steps with.</summary>
-    internal static SolverIterations Iterations(PhysicsSettings settings) => new()
-    {
-        VelocityIterations = settings.velocityIterations,
-        PositionIterations = settings.positionIterations,
-        TOIVelocityIterations = Settings.TOIVelocityIterations,
-        TOIPositionIterations = Settings.TOIPositionIterations,
-        AutoClearForces = true,
-    };
 
     private static int EmittedCount(Sloshet_Spawner[] spawners) => spawners.Sum(s => s.WaterDropsClasses.Count(p => p.Active));
 

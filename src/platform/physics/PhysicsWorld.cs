@@ -54,14 +54,7 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
     {
         world = new World(new AVec(0f, Physics2D.DefaultGravity));
         for (int i = 0; i < collisionMasks.Length; i++) collisionMasks[i] = settings.CollisionMask(i);
-        iterations = new SolverIterations
-        {
-            VelocityIterations = settings.velocityIterations,
-            PositionIterations = settings.positionIterations,
-            TOIVelocityIterations = Settings.TOIVelocityIterations,
-            TOIPositionIterations = Settings.TOIPositionIterations,
-            AutoClearForces = true,
-        };
+        iterations = Iterations(settings.velocityIterations, settings.positionIterations);
         contacts = new ContactDispatcher(world);
         Queries = new PhysicsQueries(this);
     }
@@ -73,6 +66,16 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
         get => world.Gravity.ToNumerics();
         set => world.Gravity = value.ToAether();
     }
+
+    /// <summary>Aether's step settings with these solver iterations and its own for the rest.</summary>
+    internal static SolverIterations Iterations(int velocity, int position) => new()
+    {
+        VelocityIterations = velocity,
+        PositionIterations = position,
+        TOIVelocityIterations = Settings.TOIVelocityIterations,
+        TOIPositionIterations = Settings.TOIPositionIterations,
+        AutoClearForces = true,
+    };
 
     /// <summary>The world of the object's scene, made on first use.</summary>
     internal static PhysicsWorld For(GameObject go)
