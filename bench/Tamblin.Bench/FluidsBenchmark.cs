@@ -19,31 +19,37 @@ namespace Tamblin.Bench;
 /// simulation. Reports median and worst ms, the ratio of the medians, and the managed bytes allocated
 /// per frame: the game frame's, bare Aether's for the same step, and the difference (ours).
 /// Then times the merged fluid drawing in the desktop window (<see cref="FluidRenderBenchmark"/>).
-/// Options: <c>--rounds N</c> (default 3).
+/// Options: <c>--rounds N</c> (default 3); <c>--configs</c> compares solver configurations instead (<see cref="FluidConfigsBenchmark"/>).
 /// </summary>
 internal static class FluidsBenchmark
 {
     private static readonly int[] Counts = { 100, 300, 600, 1000 };
-    private const float Scale = 0.5f;          // particle scale
-    private const float LocalRadius = 0.25f;   // collider radius before scale: 0.125 world units
-    private const float PoolHalfWidth = 5f;    // the basin is ten units wide, about two screens
+    internal const float Scale = 0.5f;          // particle scale
+    internal const float LocalRadius = 0.25f;   // collider radius before scale: 0.125 world units
+    internal const float PoolHalfWidth = 5f;    // the basin is ten units wide, about two screens
     private const int ParticlesPerBody = 100;  // the largest body a shipped level holds
     private const int BodiesPerRow = 5;
     private const float RowSpacing = 1.5f;     // world units between rows of bodies
     private const float FallHeight = 3f;       // from the lowest row down to the top of the settled pile
     private const float SettledArea = 0.055f;  // world units² one particle takes in the settled pile (hexagonal packing)
-    private const float Dt = 0.02f;
+    internal const float Dt = 0.02f;
     private const int MaxEmissionFrames = 30;
-    private const int WarmUpFrames = 150; // each body's emission packs its particles tightly; they fall and spread before timing starts
-    private const int MeasuredFrames = 300;
+    internal const int WarmUpFrames = 150; // each body's emission packs its particles tightly; they fall and spread before timing starts
+    internal const int MeasuredFrames = 300;
     private const float Friction = 0.02f;
     private const int DefaultRounds = 3;
     private const int JitRounds = 2;       // enough passes for the tiered JIT to settle on its final code
     private const int JitWarmUpCount = 300;
-    private const int JitPauseMs = 150;    // lets the background compiler install the optimised code
+    internal const int JitPauseMs = 150;    // lets the background compiler install the optimised code
 
     public static void Run(string[] args)
     {
+        if (args.Contains("--configs"))
+        {
+            FluidConfigsBenchmark.Run(args);
+            return;
+        }
+        PhysicsSettings.Active = ShippedSettings();
         int rounds = BenchOptions.Rounds(args, DefaultRounds);
         Console.WriteLine($"fluid pool, one {Dt} s step per frame, {MeasuredFrames} measured frames after {WarmUpFrames} warm-up, {rounds} rounds, particles of radius {LocalRadius * Scale}");
         for (int i = 0; i < JitRounds; i++)
@@ -74,6 +80,9 @@ internal static class FluidsBenchmark
         }
         FluidRenderBenchmark.Run();
     }
+
+    /// <summary>The physics settings the game ships, as a level loads them.</summary>
+    internal static PhysicsSettings ShippedSettings() => PhysicsSettings.Load(Assets.FullPath("config/physics.json"));
 
     /// <summary>Collects the previous round's garbage first, so no round pays for another's.</summary>
     private static void Settle()
@@ -115,7 +124,7 @@ internal static class FluidsBenchmark
         return new Vector2(-PoolHalfWidth + pitch * (i % columns + 0.5f), lowest + RowSpacing * (i / columns));
     }
 
-    private static (float x, float y, float w, float h)[] Walls(int n)
+    internal static (float x, float y, float w, float h)[] Walls(int n)
     {
         float height = Emitter(n, Bodies(n) - 1).Y + 2f;
         return
@@ -167,23 +176,19 @@ internal static class FluidsBenchmark
 
     private readonly record struct RoundResult((double median, double worst) game, (double median, double worst) bare, long gameBytes, long bareBytes, float gap);
 
-    private readonly record struct Emitted(Vector2 position, float angle, Vector2 velocity, float angularVelocity);
+    internal readonly record struct Emitted(Vector2 position, float angle, Vector2 velocity, float angularVelocity);
 
     private static RoundResult Round(int n, bool gameFirst)
     {
-        var spawners = BuildScene(n);
-        var runner = new HeadlessRunner { FrameDelta = Dt };
-        if (!runner.RunUntil(() => EmittedCount(spawners) == n, MaxEmissionFrames))
-            throw new InvalidOperationException($"the fluid bodies emitted {EmittedCount(spawners)} of {n} particles in {MaxEmissionFrames} frames");
-        var drops = InCreationOrder(spawners);
-        var emitted = drops.Select(p => p.Body!).Select(b => new Emitted(b.position, b.rotation * Transform.Deg2Rad, b.velocity, b.angularVelocity * Transform.Deg2Rad)).ToList();
-        var (world, twins) = Replay(n, emitted);
+        var (runner, drops, emitted) = Emit(n);
+        var (world, twins) = Replay(n, emitted, drops[0].Body!.freezeRotation, discrete: false);
 
         var gameTimes = new double[MeasuredFrames];
         var bareTimes = new double[MeasuredFrames];
         long gameBytes = 0, bareBytes = 0;
         Action gameFrame = runner.Step;
-        Action bareStep = () => world.Step(Dt);
+        var iterations = PhysicsWorld.Iterations(PhysicsSettings.Active.velocityIterations, PhysicsSettings.Active.positionIterations);
+        Action bareStep = () => world.Step(Dt, ref iterations);
         for (int i = -WarmUpFrames; i < MeasuredFrames; i++)
         {
             if (gameFirst) Time(gameFrame, i, gameTimes, ref gameBytes);
@@ -198,6 +203,18 @@ internal static class FluidsBenchmark
         }
         Engine.Reset();
         return new RoundResult(Spread(gameTimes), Spread(bareTimes), gameBytes / MeasuredFrames, bareBytes / MeasuredFrames, gap);
+    }
+
+    /// <summary>The game's scene for <paramref name="n"/> particles once every particle is out, with the state each had when it came out.</summary>
+    internal static (HeadlessRunner runner, List<MetaballParticleClass> drops, List<Emitted> emitted) Emit(int n)
+    {
+        var spawners = BuildScene(n);
+        var runner = new HeadlessRunner { FrameDelta = Dt };
+        if (!runner.RunUntil(() => EmittedCount(spawners) == n, MaxEmissionFrames))
+            throw new InvalidOperationException($"the fluid bodies emitted {EmittedCount(spawners)} of {n} particles in {MaxEmissionFrames} frames");
+        var drops = InCreationOrder(spawners);
+        var emitted = drops.Select(p => p.Body!).Select(b => new Emitted(b.position, b.rotation * Transform.Deg2Rad, b.velocity, b.angularVelocity * Transform.Deg2Rad)).ToList();
+        return (runner, drops, emitted);
     }
 
     private static int EmittedCount(Sloshet_Spawner[] spawners) => spawners.Sum(s => s.WaterDropsClasses.Count(p => p.Active));
@@ -228,8 +245,11 @@ internal static class FluidsBenchmark
         return (times[times.Length / 2], times[^1]);
     }
 
-    /// <summary>The walls, then the particles in the order the game made their bodies, as the game configures them.</summary>
-    private static (World world, List<Body> twins) Replay(int n, List<Emitted> emitted)
+    /// <summary>
+    /// The walls, then the particles in the order the game made their bodies, as the game configures them;
+    /// <paramref name="discrete"/> marks the particles for <see cref="UnsweptContacts"/>.
+    /// </summary>
+    internal static (World world, List<Body> twins) Replay(int n, List<Emitted> emitted, bool fixedRotation, bool discrete)
     {
         var world = new World(new AVec(0f, Physics2D.DefaultGravity));
         foreach (var (x, y, w, h) in Walls(n))
@@ -245,9 +265,11 @@ internal static class FluidsBenchmark
             body.LinearVelocity = new AVec(e.velocity.X, e.velocity.Y);
             body.AngularVelocity = e.angularVelocity;
             body.AngularDamping = 0f;
+            body.FixedRotation = fixedRotation;
+            body.IgnoreCCD = discrete;
             float m0 = body.Mass, i0 = body.Inertia;
             body.Mass = 1f; // the rigid body default mass, as the game sets it
-            body.Inertia = i0 / m0;
+            if (!fixedRotation) body.Inertia = i0 / m0;
             twins.Add(body);
         }
         return (world, twins);

@@ -8,6 +8,7 @@ var benchmarks = new Dictionary<string, Action<string[]>>(StringComparer.Ordinal
 {
     ["physics"] = PhysicsBenchmark.Run,
     ["fluids"] = FluidsBenchmark.Run,
+    ["walls"] = FluidWallsSurvey.Run,
 };
 
 if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var run))

@@ -4,20 +4,30 @@ using System.Text.Json;
 namespace Tamblin.Platform;
 
 /// <summary>
-/// Layer names and the layer collision matrix. Every new physics world copies the matrix of
-/// <see cref="Active"/>; the layer names serve <see cref="LayerMask"/>.
+/// Layer names, the layer collision matrix and how the solver steps. Every new physics world copies
+/// the matrix and the solver settings of <see cref="Active"/>; the layer names serve <see cref="LayerMask"/>.
 /// </summary>
 /// <remarks>
-/// File format: <c>{ "layers": { "0": "Default", ... }, "ignoreCollisions": [["A", "B"], ...] }</c>.
+/// File format: <c>{ "layers": { "0": "Default", ... }, "ignoreCollisions": [["A", "B"], ...],
+/// "solver": { "velocityIterations": 8, "positionIterations": 3 } }</c>.
 /// Layers not named have no name; every pair of layers collides unless listed in ignoreCollisions.
+/// Every field is optional; a missing solver field keeps Aether's own default.
 /// </remarks>
 public sealed class PhysicsSettings
 {
     public const int LayerCount = 32;
     public const string DefaultLayerName = "Default";
+    public const int DefaultVelocityIterations = 8; // Aether's own defaults
+    public const int DefaultPositionIterations = 3;
+    private const int MaxIterations = 100;
 
     private readonly string[] names = new string[LayerCount];
     private readonly int[] collisionMasks = new int[LayerCount];
+
+    /// <summary>Velocity iterations of the contact and joint solver in each step.</summary>
+    public int velocityIterations { get; private set; } = DefaultVelocityIterations;
+    /// <summary>Position iterations of the contact and joint solver in each step.</summary>
+    public int positionIterations { get; private set; } = DefaultPositionIterations;
 
     /// <summary>The settings new worlds and layer names use; all layers collide until a file is loaded.</summary>
     public static PhysicsSettings Active { get; set; } = AllCollide();
@@ -86,7 +96,8 @@ public sealed class PhysicsSettings
             {
                 case "layers": ReadLayers(s, field.Value, path); break;
                 case "ignoreCollisions": ReadIgnored(s, field.Value, path); break;
-                default: throw Error(path, field.Name, "is not a known field (known: layers, ignoreCollisions)");
+                case "solver": ReadSolver(s, field.Value, path); break;
+                default: throw Error(path, field.Name, "is not a known field (known: layers, ignoreCollisions, solver)");
             }
         }
         return s;
@@ -122,6 +133,27 @@ public sealed class PhysicsSettings
             s.SetCollision(a, b, false);
             i++;
         }
+    }
+
+    private static void ReadSolver(PhysicsSettings s, JsonElement solver, string path)
+    {
+        if (solver.ValueKind != JsonValueKind.Object) throw Error(path, "solver", "must be an object");
+        foreach (var entry in solver.EnumerateObject())
+        {
+            string field = $"solver.{entry.Name}";
+            switch (entry.Name)
+            {
+                case "velocityIterations": s.velocityIterations = ReadIterations(entry.Value, path, field); break;
+                case "positionIterations": s.positionIterations = ReadIterations(entry.Value, path, field); break;
+                default: throw Error(path, field, "is not a known field (known: velocityIterations, positionIterations)");
+            }
+        }
+    }
+
+    private static int ReadIterations(JsonElement e, string path, string field)
+    {
+        if (e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int n) && n is >= 1 and <= MaxIterations) return n;
+        throw Error(path, field, $"must be a whole number 1–{MaxIterations}");
     }
 
     /// <summary>A layer given by its name or its index.</summary>

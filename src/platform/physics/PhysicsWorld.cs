@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Joints;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
@@ -12,6 +13,7 @@ namespace Tamblin.Platform;
 /// transforms that game code moved, the Aether step, transforms follow dynamic and kinematic bodies,
 /// then contact callbacks. Game code never runs inside the Aether step, so it may change anything
 /// from a callback; a change asked for while the Aether world is locked is applied after the step.
+/// The solver's iterations come from the <see cref="PhysicsSettings"/> the world was made with.
 /// </summary>
 public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
 {
@@ -29,6 +31,7 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
     private readonly ContactDispatcher contacts;
     private Body? ground;
     private bool stepping;
+    private SolverIterations iterations;
 
     /// <summary>
     /// Managed bytes Aether allocated inside its own steps, in every world on this thread so far: what a
@@ -51,6 +54,7 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
     {
         world = new World(new AVec(0f, Physics2D.DefaultGravity));
         for (int i = 0; i < collisionMasks.Length; i++) collisionMasks[i] = settings.CollisionMask(i);
+        iterations = Iterations(settings.velocityIterations, settings.positionIterations);
         contacts = new ContactDispatcher(world);
         Queries = new PhysicsQueries(this);
     }
@@ -62,6 +66,16 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
         get => world.Gravity.ToNumerics();
         set => world.Gravity = value.ToAether();
     }
+
+    /// <summary>Aether's step settings with these solver iterations and its own for the rest.</summary>
+    internal static SolverIterations Iterations(int velocity, int position) => new()
+    {
+        VelocityIterations = velocity,
+        PositionIterations = position,
+        TOIVelocityIterations = Settings.TOIVelocityIterations,
+        TOIPositionIterations = Settings.TOIPositionIterations,
+        AutoClearForces = true,
+    };
 
     /// <summary>The world of the object's scene, made on first use.</summary>
     internal static PhysicsWorld For(GameObject go)
@@ -93,7 +107,7 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
             BeforeStep(dt);
             contacts.BeginStep();
             long before = GC.GetAllocatedBytesForCurrentThread();
-            world.Step(dt);
+            world.Step(dt, ref iterations);
             stepAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
             RunDeferred();
             AfterStep();

@@ -24,6 +24,11 @@ public sealed class PhysicsSettingsTests : IDisposable
     [InlineData("{ \"ignoreCollisions\": [[\"Default\"]] }", "ignoreCollisions[0]")]
     [InlineData("{ \"gravity\": 3 }", "gravity")]
     [InlineData("{ \"layers\": ", "not valid JSON")]
+    [InlineData("{ \"solver\": 4 }", "solver")]
+    [InlineData("{ \"solver\": { \"velocityIterations\": 0 } }", "solver.velocityIterations")]
+    [InlineData("{ \"solver\": { \"positionIterations\": 2.5 } }", "solver.positionIterations")]
+    [InlineData("{ \"solver\": { \"positionIterations\": \"3\" } }", "solver.positionIterations")]
+    [InlineData("{ \"solver\": { \"substeps\": 2 } }", "solver.substeps")]
     public void A_malformed_file_gives_an_error_naming_the_file_and_the_field(string json, string field)
     {
         var path = Write(json);
@@ -33,11 +38,19 @@ public sealed class PhysicsSettingsTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_file_lets_every_layer_collide()
+    public void A_missing_file_lets_every_layer_collide_and_keeps_the_solver_defaults()
     {
         var s = PhysicsSettings.Load(Path.Combine(dir, "absent.json"));
         Assert.Equal(-1, s.CollisionMask(20));
         Assert.Equal("Default", s.LayerToName(0));
+        Assert.Equal((PhysicsSettings.DefaultVelocityIterations, PhysicsSettings.DefaultPositionIterations), (s.velocityIterations, s.positionIterations));
+    }
+
+    [Fact]
+    public void Solver_iterations_are_read_and_one_left_out_keeps_its_default()
+    {
+        var s = PhysicsSettings.Load(Write("{ \"solver\": { \"velocityIterations\": 5 } }"));
+        Assert.Equal((5, PhysicsSettings.DefaultPositionIterations), (s.velocityIterations, s.positionIterations));
     }
 
     [Fact]
