@@ -59,17 +59,23 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
 
     public int Run()
     {
+        // Only a start that goes to the home screen is a start-up the mark speaks for.
+        var startup = options.Level == null ? new StartupMark() : null;
+        startup?.Mark("run");
         Engine.Reset(options.Seed);
         if (options.ContentDir != null) ContentRoot.Override = options.ContentDir;
         var startRecord = CheckInput(options);
         using var logFile = DesktopLog.UseFile(options.DataDir);
-        // Painting needs no window, so the first frame's pictures are painted while the window and services start.
+        // Painting and synthesis need no window, so the first frame's pictures are painted and the home screen's
+        // music made while the window and services start.
         var art = new ArtLibrary();
         _ = art.PaintInBackground(LoaderScene.Sprites);
+        _ = sounds.MakeInBackground([SoundLibrary.MenuTheme]);
         Platform.Application.persistentData = new Platform.DataFolder(options.DataDir);
         using var services = DesktopServices.Register(options.DataDir, Environment.GetEnvironmentVariable);
         // The window before the record: a failed start runs the game again in this process, which must find the record free.
         using var window = GameWindow.Open(options.Window);
+        startup?.Mark("window");
         using var record = OpenRecord(options, forPlay: true);
         record.Use();
         startRecord?.Apply();
@@ -93,14 +99,13 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
         foreach (var painter in services.CreatePainters(resources)) renderer.Add(painter);
         window.FocusChanged += ApplicationEvents.Focus;
         var input = new DesktopInput();
+        startup?.Mark("drawing set up");
 
         // A run of a set number of frames uses the fixed headless frame time, so its picture is repeatable.
         bool counted = options.Frames.HasValue;
         Raylib.SetTargetFPS(counted ? 0 : TargetFps);
         var scene = Engine.Scenes.ActiveScene;
         var times = new FrameTimes(options.Frames ?? 0);
-        // Only a start that goes to the home screen is a start-up the mark speaks for.
-        var startup = options.Level == null ? new StartupMark() : null;
         for (int frame = 0; !window.ShouldClose && !Application.QuitRequested && (!counted || frame < options.Frames); frame++)
         {
             float dt = counted ? Time.HeadlessFrameDelta : Raylib.GetFrameTime();
