@@ -71,6 +71,7 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
         var art = new ArtLibrary();
         _ = art.PaintInBackground(LoaderScene.Sprites);
         _ = sounds.MakeInBackground([SoundLibrary.MenuTheme]);
+        StartupWarmUp.Begin(options.Font);
         Platform.Application.persistentData = new Platform.DataFolder(options.DataDir);
         using var services = DesktopServices.Register(options.DataDir, Environment.GetEnvironmentVariable);
         // The window before the record: a failed start runs the game again in this process, which must find the record free.
