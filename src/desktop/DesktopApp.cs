@@ -57,6 +57,35 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
             throw new LaunchException($"--data-dir '{options.DataDir}' {problem}");
     }
 
+    /// <summary>
+    /// Opens the window while the services read their settings and files on another thread (a fifth of a second
+    /// of the start-up on a loaded machine); when either fails, the other is let go before the failure goes on.
+    /// </summary>
+    private (DesktopServices services, GameWindow window) OpenWindowWhileServicesStart()
+    {
+        var starting = Task.Run(() => DesktopServices.Register(options.DataDir, Environment.GetEnvironmentVariable));
+        GameWindow window;
+        try
+        {
+            window = GameWindow.Open(options.Window);
+        }
+        catch
+        {
+            Task.WaitAny(starting);
+            if (starting.IsCompletedSuccessfully) starting.Result.Dispose();
+            throw;
+        }
+        try
+        {
+            return (starting.GetAwaiter().GetResult(), window);
+        }
+        catch
+        {
+            window.Dispose();
+            throw;
+        }
+    }
+
     public int Run()
     {
         // Only a start that goes to the home screen is a start-up the mark speaks for.
@@ -73,9 +102,10 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
         _ = sounds.MakeInBackground([SoundLibrary.MenuTheme]);
         StartupWarmUp.Begin(options.Font);
         Platform.Application.persistentData = new Platform.DataFolder(options.DataDir);
-        using var services = DesktopServices.Register(options.DataDir, Environment.GetEnvironmentVariable);
+        var (startedServices, openedWindow) = OpenWindowWhileServicesStart();
+        using var services = startedServices;
         // The window before the record: a failed start runs the game again in this process, which must find the record free.
-        using var window = GameWindow.Open(options.Window);
+        using var window = openedWindow;
         startup?.Mark("window");
         using var record = OpenRecord(options, forPlay: true);
         record.Use();
