@@ -59,7 +59,8 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
 
     /// <summary>
     /// Opens the window while the services read their settings and files on another thread (a fifth of a second
-    /// of the start-up on a loaded machine); when either fails, the other is let go before the failure goes on.
+    /// of the start-up on a loaded machine); when either fails, the other is let go before the failure goes on, and
+    /// when both do, the settings' failure is the one reported.
     /// </summary>
     private (DesktopServices services, GameWindow window) OpenWindowWhileServicesStart()
     {
@@ -73,6 +74,8 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
         {
             Task.WaitAny(starting);
             if (starting.IsCompletedSuccessfully) starting.Result.Dispose();
+            // Broken service settings come first, as they did when the services started before the window.
+            else starting.GetAwaiter().GetResult();
             throw;
         }
         try
