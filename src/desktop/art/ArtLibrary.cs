@@ -52,16 +52,8 @@ public sealed class ArtLibrary : IDisposable
     /// rest, so the first frame finds its pictures painted and a screen seen for the first time (the result screen
     /// after a win) only uploads its textures instead of painting them mid-play.
     /// </summary>
-    public Task PaintInBackground(IReadOnlyCollection<string> first)
-    {
-        var spare = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
-        var rest = Names.Except(first, StringComparer.Ordinal).ToArray();
-        return Task.Run(() =>
-        {
-            Parallel.ForEach(first, spare, name => TryGetPixels(name, out _));
-            Parallel.ForEach(rest, spare, name => TryGetPixels(name, out _));
-        });
-    }
+    public Task PaintInBackground(IReadOnlyCollection<string> first) =>
+        SpareCores.MakeAhead(Names, first, coresPerThread: 2, name => TryGetPixels(name, out _));
 
     /// <summary>The bytes of a sprite's texture with its smaller levels; false for a name without a painter.</summary>
     public bool TryGetPixels(string name, out TexturePixels pixels)

@@ -62,16 +62,8 @@ public sealed class SoundLibrary
     /// the music of the home screen is ready when the screen comes up instead of being made in its first frame
     /// (half a second for the menu theme), and an effect heard for the first time is not made mid-play.
     /// </summary>
-    public Task MakeInBackground(IReadOnlyCollection<string> first)
-    {
-        var spare = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 4) };
-        var rest = Names.Except(first, StringComparer.Ordinal).ToArray();
-        return Task.Run(() =>
-        {
-            Parallel.ForEach(first, spare, name => TryGet(name, out _));
-            Parallel.ForEach(rest, spare, name => TryGet(name, out _));
-        });
-    }
+    public Task MakeInBackground(IReadOnlyCollection<string> first) =>
+        SpareCores.MakeAhead(Names, first, coresPerThread: 4, name => TryGet(name, out _));
 
     private static SoundClip Make(string name, Func<float[]> make, bool loops)
     {
