@@ -53,7 +53,7 @@ public sealed class ArtLibrary : IDisposable
     /// after a win) only uploads its textures instead of painting them mid-play.
     /// </summary>
     public Task PaintInBackground(IReadOnlyCollection<string> first) =>
-        SpareCores.MakeAhead(Names, first, coresPerThread: 2, name => TryGetPixels(name, out _));
+        SpareCores.MakeAhead(Names, first, SpareCores.QuarterOfTheCores, name => TryGetPixels(name, out _));
 
     /// <summary>The bytes of a sprite's texture with its smaller levels; false for a name without a painter.</summary>
     public bool TryGetPixels(string name, out TexturePixels pixels)

@@ -58,12 +58,12 @@ public sealed class SoundLibrary
     public void MakeAll() => Parallel.ForEach(Names.ToArray(), name => TryGet(name, out _));
 
     /// <summary>
-    /// Synthesises every clip on spare cores while the game starts, <paramref name="first"/> before the rest, so
+    /// Synthesises every clip on a spare core while the game starts, <paramref name="first"/> before the rest, so
     /// the music of the home screen is ready when the screen comes up instead of being made in its first frame
     /// (half a second for the menu theme), and an effect heard for the first time is not made mid-play.
     /// </summary>
     public Task MakeInBackground(IReadOnlyCollection<string> first) =>
-        SpareCores.MakeAhead(Names, first, coresPerThread: 4, name => TryGet(name, out _));
+        SpareCores.MakeAhead(Names, first, threads: 1, name => TryGet(name, out _));
 
     private static SoundClip Make(string name, Func<float[]> make, bool loops)
     {

@@ -7,14 +7,14 @@ public class SpareCoresTests
 {
     [Theory]
     [InlineData(1)]
-    [InlineData(64)]
-    public async Task Every_name_is_made_once_and_the_first_ones_before_any_other(int coresPerThread)
+    [InlineData(8)]
+    public async Task Every_name_is_made_once_and_the_first_ones_before_any_other(int threads)
     {
         var names = Enumerable.Range(0, 200).Select(i => $"n{i}").ToArray();
         string[] first = ["n150", "n7", "n199"];
         var made = new ConcurrentQueue<string>();
 
-        await SpareCores.MakeAhead(names, first, coresPerThread, made.Enqueue);
+        await SpareCores.MakeAhead(names, first, threads, made.Enqueue);
 
         var order = made.ToArray();
         Assert.Equal(names.OrderBy(n => n, StringComparer.Ordinal), order.OrderBy(n => n, StringComparer.Ordinal));
