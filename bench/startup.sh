@@ -1,7 +1,7 @@
 #!/bin/bash
 # Starts the game in its window several times, as a player does (no counted frames), and reports how long
 # after the process started the home screen took input, against the waits the start-up makes by design (the
-# loader's least time on screen and the main scene's cover).
+# loader's least time on screen and the main scene's cover), with where the time went in each run.
 # Needs a display (e.g. your own Xvfb in DISPLAY) and a Release build of src/desktop.
 #
 #   bench/startup.sh [RUNS]        (default: 5)
@@ -30,11 +30,12 @@ for i in $(seq 1 "$runs"); do
     line=$(grep -o "start-up: the home screen takes input.*" "$log" || true)
     [ -n "$line" ] || { echo "run $i: the home screen never took input; the log is:" >&2; tail -20 "$log" >&2; exit 1; }
     echo "run $i: ${line#start-up: }"
+    grep -o "start-up: run .*" "$log" | sed 's/^start-up: /    /' || true
 done | tee "$work/all"
 python3 - "$work/all" <<'PY'
 import re, statistics, sys
-runs = [re.search(r"input (\d+) ms.*wait (\d+) ms", l) for l in open(sys.argv[1])]
-ms = sorted(int(m.group(1)) for m in runs if m)
+runs = [m for m in (re.search(r"input (\d+) ms.*wait (\d+) ms", l) for l in open(sys.argv[1])) if m]
+ms = sorted(int(m.group(1)) for m in runs)
 least = int(runs[0].group(2))
 med = statistics.median(ms)
 print(f"median {med:.0f} ms to the home screen, {med - least:.0f} ms over the {least} ms the start-up waits by design (best {ms[0]}, worst {ms[-1]})")

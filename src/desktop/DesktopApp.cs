@@ -57,19 +57,59 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
             throw new LaunchException($"--data-dir '{options.DataDir}' {problem}");
     }
 
+    /// <summary>
+    /// Opens the window while the services read their settings and files on another thread (a fifth of a second
+    /// of the start-up on a loaded machine); when either fails, the other is let go before the failure goes on, and
+    /// when both do, the settings' failure is the one reported.
+    /// </summary>
+    private (DesktopServices services, GameWindow window) OpenWindowWhileServicesStart()
+    {
+        var starting = Task.Run(() => DesktopServices.Register(options.DataDir, Environment.GetEnvironmentVariable));
+        GameWindow window;
+        try
+        {
+            window = GameWindow.Open(options.Window);
+        }
+        catch
+        {
+            Task.WaitAny(starting);
+            if (starting.IsCompletedSuccessfully) starting.Result.Dispose();
+            // Broken service settings come first, as they did when the services started before the window.
+            else starting.GetAwaiter().GetResult();
+            throw;
+        }
+        try
+        {
+            return (starting.GetAwaiter().GetResult(), window);
+        }
+        catch
+        {
+            window.Dispose();
+            throw;
+        }
+    }
+
     public int Run()
     {
+        // Only a start that goes to the home screen is a start-up the mark speaks for.
+        var startup = options.Level == null ? new StartupMark() : null;
+        startup?.Mark("run");
         Engine.Reset(options.Seed);
         if (options.ContentDir != null) ContentRoot.Override = options.ContentDir;
         var startRecord = CheckInput(options);
         using var logFile = DesktopLog.UseFile(options.DataDir);
-        // Painting needs no window, so the first frame's pictures are painted while the window and services start.
+        // Painting and synthesis need no window, so the first frame's pictures are painted and the home screen's
+        // music made while the window and services start.
         var art = new ArtLibrary();
         _ = art.PaintInBackground(LoaderScene.Sprites);
+        _ = sounds.MakeInBackground([SoundLibrary.MenuTheme]);
+        StartupWarmUp.Begin(options.Font);
         Platform.Application.persistentData = new Platform.DataFolder(options.DataDir);
-        using var services = DesktopServices.Register(options.DataDir, Environment.GetEnvironmentVariable);
+        var (startedServices, openedWindow) = OpenWindowWhileServicesStart();
+        using var services = startedServices;
         // The window before the record: a failed start runs the game again in this process, which must find the record free.
-        using var window = GameWindow.Open(options.Window);
+        using var window = openedWindow;
+        startup?.Mark("window");
         using var record = OpenRecord(options, forPlay: true);
         record.Use();
         startRecord?.Apply();
@@ -93,14 +133,13 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
         foreach (var painter in services.CreatePainters(resources)) renderer.Add(painter);
         window.FocusChanged += ApplicationEvents.Focus;
         var input = new DesktopInput();
+        startup?.Mark("drawing set up");
 
         // A run of a set number of frames uses the fixed headless frame time, so its picture is repeatable.
         bool counted = options.Frames.HasValue;
         Raylib.SetTargetFPS(counted ? 0 : TargetFps);
         var scene = Engine.Scenes.ActiveScene;
         var times = new FrameTimes(options.Frames ?? 0);
-        // Only a start that goes to the home screen is a start-up the mark speaks for.
-        var startup = options.Level == null ? new StartupMark() : null;
         for (int frame = 0; !window.ShouldClose && !Application.QuitRequested && (!counted || frame < options.Frames); frame++)
         {
             float dt = counted ? Time.HeadlessFrameDelta : Raylib.GetFrameTime();

@@ -18,8 +18,10 @@ public sealed class ArtLibrary : IDisposable
     private const float PlaceholderPixelsPerUnit = 128f;
 
     private readonly PainterRegistry _registry;
-    // Lazy, so a picture asked for by the frame while the background painter is on it is painted once.
     private readonly ConcurrentDictionary<string, Lazy<Raster>> _images = new(StringComparer.Ordinal);
+    // Lazy, so a texture asked for by the frame while the background painter is on it is made once; its bytes are
+    // let go once uploaded, and the entry stays so the background painter does not make it again.
+    private readonly ConcurrentDictionary<string, Lazy<TexturePixels>> _pixels = new(StringComparer.Ordinal);
     private readonly Dictionary<string, PaintedSprite> _sprites = new(StringComparer.Ordinal);
     private PaintedSprite? _placeholder;
 
@@ -46,19 +48,21 @@ public sealed class ArtLibrary : IDisposable
     public void PaintAll() => Parallel.ForEach(Names.ToArray(), name => TryGetImage(name, out _));
 
     /// <summary>
-    /// Paints every picture on spare cores while the game starts, <paramref name="first"/> before the rest, so
-    /// the first frame finds its pictures painted and a screen seen for the first time (the result screen after
-    /// a win) only uploads its textures instead of painting them mid-play.
+    /// Makes every texture's pixels on spare cores while the game starts, <paramref name="first"/> before the
+    /// rest, so the first frame finds its pictures painted and a screen seen for the first time (the result screen
+    /// after a win) only uploads its textures instead of painting them mid-play.
     /// </summary>
-    public Task PaintInBackground(IReadOnlyCollection<string> first)
+    public Task PaintInBackground(IReadOnlyCollection<string> first) =>
+        SpareCores.MakeAhead(Names, first, SpareCores.QuarterOfTheCores, name => TryGetPixels(name, out _));
+
+    /// <summary>The bytes of a sprite's texture with its smaller levels; false for a name without a painter.</summary>
+    public bool TryGetPixels(string name, out TexturePixels pixels)
     {
-        var spare = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
-        var rest = Names.Except(first, StringComparer.Ordinal).ToArray();
-        return Task.Run(() =>
-        {
-            Parallel.ForEach(first, spare, name => TryGetImage(name, out _));
-            Parallel.ForEach(rest, spare, name => TryGetImage(name, out _));
-        });
+        pixels = null!;
+        if (!_registry.TryGet(name, out var painter)) return false;
+        pixels = _pixels.GetOrAdd(name, _ => new Lazy<TexturePixels>(() => TexturePixels.Of(
+            _images.TryGetValue(name, out var image) && image.IsValueCreated ? image.Value : painter.Paint()))).Value;
+        return true;
     }
 
     /// <summary>Textures uploaded so far by every library: a frame that uploads one is loading, not steady play.</summary>
@@ -74,12 +78,13 @@ public sealed class ArtLibrary : IDisposable
         if (_sprites.TryGetValue(name, out var sprite)) return sprite;
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException($"Sprite '{name}' needs a window before it can become a texture.");
-        if (!_registry.TryGet(name, out var painter) || !TryGetImage(name, out var image))
+        if (!_registry.TryGet(name, out var painter) || !TryGetPixels(name, out var pixels))
         {
             Log.Once("art.missing." + name, $"Art: no painter for sprite '{name}'; drawing a placeholder.");
-            return _placeholder ??= Upload("placeholder", Placeholder(), new Vector2(0.5f, 0.5f), PlaceholderPixelsPerUnit, isPlaceholder: true);
+            return _placeholder ??= Upload("placeholder", TexturePixels.Of(Placeholder()), new Vector2(0.5f, 0.5f), PlaceholderPixelsPerUnit, isPlaceholder: true);
         }
-        sprite = Upload(name, image, painter.Pivot, painter.PixelsPerUnit, isPlaceholder: false);
+        sprite = Upload(name, pixels, painter.Pivot, painter.PixelsPerUnit, isPlaceholder: false);
+        pixels.Release();
         _sprites[name] = sprite;
         return sprite;
     }
@@ -103,27 +108,26 @@ public sealed class ArtLibrary : IDisposable
         return c;
     }
 
-    private static unsafe PaintedSprite Upload(string name, Raster image, Vector2 pivot, float pixelsPerUnit, bool isPlaceholder)
+    private static unsafe PaintedSprite Upload(string name, TexturePixels pixels, Vector2 pivot, float pixelsPerUnit, bool isPlaceholder)
     {
+        if (pixels.Data == null) throw new InvalidOperationException($"Sprite '{name}' was uploaded once already; its pixels are gone.");
         Interlocked.Increment(ref uploaded);
-        var bytes = image.ToRgba8();
         Texture2D texture;
-        fixed (byte* data = bytes)
+        fixed (byte* data = pixels.Data)
         {
             var raylibImage = new Image
             {
                 Data = data,
-                Width = image.Width,
-                Height = image.Height,
-                Mipmaps = 1,
+                Width = pixels.Width,
+                Height = pixels.Height,
+                Mipmaps = pixels.Levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(raylibImage);
         }
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return new PaintedSprite(name, texture, image.Width, image.Height, pivot, pixelsPerUnit, isPlaceholder, AllOpaque(bytes));
+        return new PaintedSprite(name, texture, pixels.Width, pixels.Height, pivot, pixelsPerUnit, isPlaceholder, pixels.IsOpaque);
     }
 
     /// <summary>Whether every pixel of RGBA bytes has full alpha; most sprites stop at their first, see-through corner.</summary>

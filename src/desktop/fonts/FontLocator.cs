@@ -9,6 +9,12 @@ public static class FontLocator
 {
     private const int LookupTimeoutMs = 3000;
 
+    // The system's answer does not change while the game runs; asked once, perhaps ahead on another thread.
+    private static readonly Lazy<string?> SystemSans = new(AskFontconfig);
+
+    /// <summary>Asks for the system's sans font on another thread, so <see cref="Find"/> finds the answer ready.</summary>
+    public static Task LookUpSystemFontInBackground() => Task.Run(() => SystemSans.Value);
+
     /// <summary>The font file to load, or null for the built-in font.</summary>
     public static string? Find(string? setting)
     {
@@ -17,7 +23,7 @@ public static class FontLocator
             if (File.Exists(setting)) return setting;
             Log.Warning($"font '{setting}' does not exist; looking for the system's sans font");
         }
-        var found = AskFontconfig();
+        var found = SystemSans.Value;
         if (found != null && File.Exists(found)) return found;
         Log.Warning("no system font found; text uses the built-in font");
         return null;

@@ -11,11 +11,13 @@ namespace Tamblin.Desktop.Sound;
 public sealed class SoundLibrary
 {
     public const string LavaLoop = "lava_loop";
+    public const string MenuTheme = "menutheme";
 
     private static readonly float Peak = MathF.Pow(10f, -1f / 20f); // -1 dBFS
 
     private readonly Dictionary<string, (Func<float[]> make, bool loops)> _recipes = new(StringComparer.Ordinal);
-    private readonly ConcurrentDictionary<string, SoundClip> _clips = new(StringComparer.Ordinal);
+    // Lazy, so a clip asked for while the background synthesis is on it is made once.
+    private readonly ConcurrentDictionary<string, Lazy<SoundClip>> _clips = new(StringComparer.Ordinal);
 
     public SoundLibrary()
     {
@@ -27,7 +29,7 @@ public sealed class SoundLibrary
                 _recipes[SetName(set, v)] = (() => make(variant), false);
             }
         _recipes["theme"] = (MusicRecipes.LevelTheme, true);
-        _recipes["menutheme"] = (MusicRecipes.MenuTheme, true);
+        _recipes[MenuTheme] = (MusicRecipes.MenuTheme, true);
         _recipes[LavaLoop] = (MusicRecipes.LavaLoop, true);
     }
 
@@ -45,7 +47,7 @@ public sealed class SoundLibrary
     {
         clip = null!;
         if (!_recipes.TryGetValue(name, out var recipe)) return false;
-        clip = _clips.GetOrAdd(name, n => Make(n, recipe.make, recipe.loops));
+        clip = _clips.GetOrAdd(name, n => new Lazy<SoundClip>(() => Make(n, recipe.make, recipe.loops))).Value;
         return true;
     }
 
@@ -54,6 +56,14 @@ public sealed class SoundLibrary
 
     /// <summary>Synthesises every clip not made yet, on all cores.</summary>
     public void MakeAll() => Parallel.ForEach(Names.ToArray(), name => TryGet(name, out _));
+
+    /// <summary>
+    /// Synthesises every clip on a spare core while the game starts, <paramref name="first"/> before the rest, so
+    /// the music of the home screen is ready when the screen comes up instead of being made in its first frame
+    /// (half a second for the menu theme), and an effect heard for the first time is not made mid-play.
+    /// </summary>
+    public Task MakeInBackground(IReadOnlyCollection<string> first) =>
+        SpareCores.MakeAhead(Names, first, threads: 1, name => TryGet(name, out _));
 
     private static SoundClip Make(string name, Func<float[]> make, bool loops)
     {
