@@ -16,7 +16,9 @@ public sealed class TextMeshPainter(DrawingResources resources)
     private sealed class Measured
     {
         public string? Text;
-        public float Size;
+        public float Size, MaxWidth;
+        /// <summary>The size the text is drawn at: <see cref="Size"/>, or less where the block would pass <see cref="MaxWidth"/>.</summary>
+        public float DrawSize;
         public string[] Lines = [];
         public float[] Widths = [];
         public float BlockWidth;
@@ -29,9 +31,10 @@ public sealed class TextMeshPainter(DrawingResources resources)
         var scale = mesh.transform.lossyScale;
         float size = mesh.lineHeight * MathF.Abs(scale.Y) * view.PixelsPerUnit;
         if (size < 1f) return;
-        float step = size * mesh.lineSpacing, spacing = size * Spacing;
 
-        var m = Measure(mesh, font, size, spacing);
+        var m = Measure(mesh, font, size, mesh.maxWidth * MathF.Abs(scale.X) * view.PixelsPerUnit);
+        size = m.DrawSize;
+        float step = size * mesh.lineSpacing, spacing = size * Spacing;
         var lines = m.Lines;
         var widths = m.Widths;
         float blockWidth = m.BlockWidth;
@@ -56,21 +59,36 @@ public sealed class TextMeshPainter(DrawingResources resources)
         }
     }
 
-    private Measured Measure(TextMesh mesh, Font font, float size, float spacing)
+    /// <summary>The font size at which a block measured <paramref name="blockWidth"/> wide at <paramref name="size"/>
+    /// fits <paramref name="maxWidth"/> (same units); no limit (0 or less) or a block that fits keeps its size.</summary>
+    public static float FittedSize(float size, float blockWidth, float maxWidth)
+        => maxWidth > 0f && blockWidth > maxWidth ? size * maxWidth / blockWidth : size;
+
+    private Measured Measure(TextMesh mesh, Font font, float size, float maxWidth)
     {
         var m = measured.GetOrCreateValue(mesh);
-        if (ReferenceEquals(m.Text, mesh.text) && m.Size == size) return m;
+        if (ReferenceEquals(m.Text, mesh.text) && m.Size == size && m.MaxWidth == maxWidth) return m;
         m.Text = mesh.text;
         m.Size = size;
+        m.MaxWidth = maxWidth;
         m.Lines = mesh.text.Split('\n');
         m.Widths = new float[m.Lines.Length];
+        MeasureLines(m, font, size);
+        float fitted = FittedSize(size, m.BlockWidth, maxWidth);
+        // Letter spacing grows with the size, so the smaller block is measured again rather than scaled.
+        if (fitted < size) MeasureLines(m, font, fitted);
+        return m;
+    }
+
+    private static void MeasureLines(Measured m, Font font, float size)
+    {
+        m.DrawSize = size;
         m.BlockWidth = 0f;
         for (int i = 0; i < m.Lines.Length; i++)
         {
-            m.Widths[i] = Raylib.MeasureTextEx(font, m.Lines[i], size, spacing).X;
+            m.Widths[i] = Raylib.MeasureTextEx(font, m.Lines[i], size, size * Spacing).X;
             m.BlockWidth = MathF.Max(m.BlockWidth, m.Widths[i]);
         }
-        return m;
     }
 
     private static Vector2 AnchorPoint(TextAnchor anchor, float w, float h)

@@ -24,6 +24,8 @@ public sealed class TextMesh : Renderer
     public Color color = Color.white;
     public TextAnchor anchor = TextAnchor.MiddleCenter;
     public TextAlignment alignment = TextAlignment.Center;
+    /// <summary>Widest the block may be, in local units; a longer text is drawn smaller to fit. 0 means no limit.</summary>
+    public float maxWidth;
 
     /// <summary>Height of one line in local units.</summary>
     public float lineHeight => characterSize * (fontSize > 0 ? fontSize : DefaultFontSize) / 10f;

@@ -3,9 +3,12 @@ using Tamblin.Platform;
 
 namespace Tamblin;
 
-/// <summary>The pointing hand of tutorials and hints. It is placed at the world point of what it points at.</summary>
+/// <summary>The pointing hand of tutorials and hints. It is placed at the world point of what it points at, kept
+/// within the main camera's width: a pin reaching in from the side has its middle off screen.</summary>
 public sealed class HandTut : Component
 {
+    public const float EdgeMargin = 0.5f; // world units the finger keeps from the left and right screen edges
+
     public static HandTut? Instance;
 
     protected override void Awake()
@@ -18,7 +21,14 @@ public sealed class HandTut : Component
 
     public void SetUp(Vector3 position)
     {
-        transform.position = new Vector3(position.X, position.Y, transform.position.Z);
+        float x = position.X;
+        var camera = Camera.main;
+        if (camera != null)
+        {
+            float centre = camera.transform.position.X, half = MathF.Max(0f, camera.orthographicSize * camera.aspect - EdgeMargin);
+            x = Math.Clamp(x, centre - half, centre + half);
+        }
+        transform.position = new Vector3(x, position.Y, transform.position.Z);
         gameObject.SetActive(true);
     }
 

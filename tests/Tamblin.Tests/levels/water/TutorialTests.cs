@@ -48,6 +48,21 @@ public sealed class TutorialTests : WaterLevelTest
         Assert.Equal(-1.5f, hand.transform.position.X, 3);
     }
 
+    [Theory]
+    [InlineData(1.5f, 1.5f)]   // on screen: the pin's own point
+    [InlineData(4.0f, 2.3125f)] // a side pin's middle past the right edge: the finger stays a margin inside
+    [InlineData(-4.0f, -2.3125f)]
+    public void The_hand_stays_inside_the_screen_width(float pinX, float handX)
+    {
+        Template.tutObjs = new[] { AddPin("Pin", new Vector2(pinX, 0)) };
+        Start(1);
+        runner.RunSeconds(0.25f);
+        var camera = Camera.main!;
+        Assert.Equal(2.3125f, camera.orthographicSize * camera.aspect - HandTut.EdgeMargin, 3); // the 540x960 window
+        Assert.True(hand.gameObject.activeSelf);
+        Assert.Equal(handX, hand.transform.position.X, 3);
+    }
+
     [Fact]
     public void The_prompt_shows_from_the_set_up_until_the_first_pin_action_even_a_wrong_swipe()
     {
