@@ -58,6 +58,7 @@ public sealed class PainterRegistry
         LevelArtB84.Register(registry);
         LevelArtB90.Register(registry);
         LevelArtB96.Register(registry);
+        LevelArtB100.Register(registry);
         DragPainters.Register(registry);
         TreasurePainters.Register(registry);
         PicturePainters.Register(registry);

@@ -134,6 +134,7 @@ public static class ID
         public const string HintBlock97 = "/Common/HintBlock97";
         public const string HintBlock99 = "/Common/HintBlock99";
         public const string HintBlock98 = "/Common/HintBlock98";
+        public const string HintBlock100 = "/Common/HintBlock100";
         public const string Full = "/Common/Full";
         public const string Hero = "/Common/Hero";
         public const string hintText = "/Common/hintText";
