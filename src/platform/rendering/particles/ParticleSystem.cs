@@ -125,6 +125,18 @@ public sealed class ParticleSystem : Renderer
         ResetBursts();
     }
 
+    /// <summary>
+    /// Room for every burst of a cycle at once, made when the system comes in rather than doubled up while its
+    /// first show plays (the fireworks of the result screen burst dozens at a time).
+    /// </summary>
+    private void ReserveForBursts()
+    {
+        int burst = 0;
+        foreach (var b in emission.bursts) burst += b.count;
+        int wanted = Math.Min(main.maxParticles, burst);
+        if (buffer.Length < wanted) Array.Resize(ref buffer, wanted);
+    }
+
     private void StopSelf(ParticleSystemStopBehavior behavior)
     {
         if (behavior == ParticleSystemStopBehavior.StopEmittingAndClear) count = 0;
@@ -142,6 +154,7 @@ public sealed class ParticleSystem : Renderer
     {
         base.OnEnable();
         SceneSystems.GetOrAdd<ParticleSimulation>(gameObject.Scene!).Add(this);
+        ReserveForBursts();
         if (main.playOnAwake) PlaySelf();
     }
 
