@@ -114,7 +114,7 @@ public sealed class DesktopApp(LaunchOptions options, IGameFlow flow, SoundLibra
         record.Use();
         startRecord?.Apply();
         services.UseView(window.SaveView);
-        if (!flow.TryStart(options.Level, options.Autoplay, out var error))
+        if (!flow.TryStart(options.Level, RecordedPlay.Of(options), out var error))
         {
             Console.Error.WriteLine(error);
             return 1;

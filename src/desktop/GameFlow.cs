@@ -14,7 +14,7 @@ public sealed class GameFlow : IGameFlow
     private readonly VirtualPointer autoplayFinger = new();
     private ScriptPlayer? autoplay;
 
-    public bool TryStart(LevelName? level, bool autoplayRequested, out string error)
+    public bool TryStart(LevelName? level, RecordedPlay? play, out string error)
     {
         error = "";
         if (level is not { } name)
@@ -29,7 +29,12 @@ public sealed class GameFlow : IGameFlow
             MainScene.Build();
             var levels = LevelManager.Instance!;
             if (!NamedLevels.TryResolve(name, levels.totalLevels, out var mode, out error)) return false;
-            var script = autoplayRequested ? LevelScript.Load(LevelPath.ToFile(LevelPath.Of(name.Number, mode))).solution : null;
+            IReadOnlyList<PlayAction>? script = null;
+            if (play is { } chosen)
+            {
+                script = chosen.From(LevelScript.Load(LevelPath.ToFile(LevelPath.Of(name.Number, mode))), name, out error);
+                if (script == null) return false;
+            }
             var starter = LevelStarter.Create(name.Number, mode);
             starter.Started += () =>
             {

@@ -15,6 +15,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     private readonly SoundLibrary sounds;
     private readonly Dictionary<string, Raylib_cs.Sound?> effects = new();
     private readonly Dictionary<int, Voice> voices = new();
+    private readonly Stack<Voice> spareVoices = new();
     private readonly List<int> finished = new();
     private int nextHandle = 1;
 
@@ -56,7 +57,10 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
             return 0;
         }
         int handle = nextHandle++;
-        voices[handle] = new Voice(clip, sound.Samples, Math.Clamp(volume, 0f, 1f), pitch, loop, IsReady);
+        float level = Math.Clamp(volume, 0f, 1f);
+        if (spareVoices.TryPop(out var voice)) voice.Start(clip, sound.Samples, level, pitch, loop, IsReady);
+        else voice = new Voice(clip, sound.Samples, level, pitch, loop, IsReady);
+        voices[handle] = voice;
         return handle;
     }
 
@@ -64,6 +68,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     {
         if (!voices.Remove(voice, out var v)) return;
         v.Dispose();
+        spareVoices.Push(v);
     }
 
     public void Pause(int voice) => Find(voice)?.Pause();

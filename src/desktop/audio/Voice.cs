@@ -6,28 +6,37 @@ namespace Tamblin.Desktop.Audio;
 /// <summary>
 /// One clip playing under a handle: streamed from its samples so it can loop seamlessly, pause,
 /// change volume and pitch, and report and move its position. Without a device it keeps time only.
+/// A voice let go (<see cref="Dispose"/>) can be started again on another clip, so playing allocates nothing.
 /// </summary>
 public sealed unsafe class Voice : IDisposable
 {
     private const int BufferFrames = 4096; // samples per refill
 
-    private readonly float[] samples;
-    private readonly float[] buffer = new float[BufferFrames];
-    private readonly AudioStream? stream;
+    // Raylib copies a refill into the stream at once, and voices refill one after another on the game's thread.
+    private static readonly float[] Refill = new float[BufferFrames];
+
+    private float[] samples = [];
+    private AudioStream? stream;
     private float pitch = 1f;
     private double position; // samples into the clip
 
-    public string Clip { get; }
-    public bool Loop { get; }
+    public string Clip { get; private set; } = "";
+    public bool Loop { get; private set; }
     public bool Paused { get; private set; }
     public bool Finished { get; private set; }
 
     public Voice(string clip, float[] samples, float volume, float pitch, bool loop, bool withDevice)
+        => Start(clip, samples, volume, pitch, loop, withDevice);
+
+    /// <summary>Plays a clip from its start on this voice, which holds no stream (new or let go).</summary>
+    public void Start(string clip, float[] samples, float volume, float pitch, bool loop, bool withDevice)
     {
         Clip = clip;
         this.samples = samples;
         Loop = loop;
         this.pitch = pitch;
+        position = 0;
+        Paused = false;
         Finished = samples.Length == 0;
         if (!withDevice || Finished) return;
         Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
@@ -78,12 +87,13 @@ public sealed unsafe class Voice : IDisposable
         }
         while (!Finished && Raylib.IsAudioStreamProcessed(s))
         {
-            for (int i = 0; i < buffer.Length; i++)
+            var refill = Refill;
+            for (int i = 0; i < refill.Length; i++)
             {
-                buffer[i] = Finished ? 0f : samples[(int)position];
+                refill[i] = Finished ? 0f : samples[(int)position];
                 Advance(1);
             }
-            fixed (float* data = buffer) Raylib.UpdateAudioStream(s, data, buffer.Length);
+            fixed (float* data = refill) Raylib.UpdateAudioStream(s, data, refill.Length);
         }
     }
 
@@ -103,6 +113,7 @@ public sealed unsafe class Voice : IDisposable
     public void Dispose()
     {
         if (stream is not { } s) return;
+        stream = null;
         Raylib.StopAudioStream(s);
         Raylib.UnloadAudioStream(s);
     }

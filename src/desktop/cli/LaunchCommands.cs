@@ -22,6 +22,12 @@ public static class LaunchCommands
             CustomParser = ParseLevel,
         };
         var autoplay = new Option<bool>("--autoplay") { Description = "Play the level's recorded solution (with --level)" };
+        var wrong = new Option<int?>("--wrong")
+        {
+            Description = "With --autoplay, play the level's wrong play N (from 1) instead of its solution",
+            HelpName = "N",
+            CustomParser = ParseWrongPlay,
+        };
         var frames = new Option<int?>("--frames")
         {
             Description = "Run this many frames with a fixed frame time, then exit",
@@ -66,13 +72,14 @@ public static class LaunchCommands
 
         var root = new RootCommand($"{GameTitle.Text}: a physics puzzle game. Without a command it opens the game window.")
         {
-            level, autoplay, frames, screenshot, benchJson, dataDir, seed, window, content, font, recordFile, verbose,
+            level, autoplay, wrong, frames, screenshot, benchJson, dataDir, seed, window, content, font, recordFile, verbose,
         };
 
         LaunchOptions Read(ParseResult r) => new()
         {
             Level = r.GetValue(level),
             Autoplay = r.GetValue(autoplay),
+            WrongPlay = r.GetValue(wrong),
             Frames = r.GetValue(frames),
             Screenshot = r.GetValue(screenshot),
             BenchJson = r.GetValue(benchJson),
@@ -88,6 +95,7 @@ public static class LaunchCommands
         root.Validators.Add(r =>
         {
             if (r.GetValue(autoplay) && r.GetValue(level) is null) r.AddError("--autoplay needs a level to play: add --level MODE/N");
+            if (r.GetResult(wrong) is not null && !r.GetValue(autoplay)) r.AddError("--wrong needs --autoplay: it names which recorded play to play");
             if (r.GetValue(benchJson) is not null && r.GetValue(frames) is null) r.AddError("--bench-json needs a counted run: add --frames N");
         });
         root.SetAction(r => actions.RunGame(Read(r)));
@@ -140,6 +148,14 @@ public static class LaunchCommands
         var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
         if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0) return n;
         result.AddError($"--frames '{text}' must be a whole number of frames above zero");
+        return null;
+    }
+
+    private static int? ParseWrongPlay(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0) return n;
+        result.AddError($"--wrong '{text}' must be the number of a wrong play, from 1");
         return null;
     }
 

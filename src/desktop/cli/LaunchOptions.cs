@@ -5,6 +5,8 @@ public sealed record LaunchOptions
 {
     public LevelName? Level { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>With <see cref="Autoplay"/>: play the level's wrong play of this number (from 1) instead of its solution.</summary>
+    public int? WrongPlay { get; init; }
     /// <summary>Run this many frames, then exit; null runs until the window closes.</summary>
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }

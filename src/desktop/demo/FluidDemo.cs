@@ -13,7 +13,7 @@ public sealed class FluidDemo : IGameFlow
 {
     public const string Mode = "Demo";
 
-    public bool TryStart(LevelName? level, bool autoplay, out string error)
+    public bool TryStart(LevelName? level, RecordedPlay? play, out string error)
     {
         error = "";
         if (level is not { Mode: Mode } name)

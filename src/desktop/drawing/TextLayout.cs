@@ -45,6 +45,11 @@ public sealed class TextLayout(Func<string, float, float> measureWidth)
     private readonly List<Line> lines = new();
     private readonly List<Line> spareLines = new();
 
+    // The words of recent layouts, found by their characters: a label laid out again (a count-up, a timer) makes
+    // strings only for the words it has not shown before. Emptied when it grows past a few screens of text.
+    private const int MaxKeptWords = 4096;
+    private readonly Dictionary<string, string> words = new();
+
     /// <summary>How a label's text was made to fit its rectangle, best first.</summary>
     public enum FitResult { Fits, Shrunk, Wrapped, Ellipsized }
 
@@ -179,13 +184,25 @@ public sealed class TextLayout(Func<string, float, float> measureWidth)
                 bool end = i == text.Length;
                 char c = end ? '\0' : text[i];
                 if (!end && c != ' ' && c != '\n') continue;
-                if (i > start) tokens.Add(Word(text[start..i], size, run));
+                if (i > start) tokens.Add(Word(WordOf(text, start, i), size, run));
                 if (c == ' ') tokens.Add(Word(" ", size, run) with { IsSpace = true });
                 if (c == '\n') tokens.Add(new Token("", 0f, size, null, false, TextRun.NoSprite, false, true));
                 start = i + 1;
             }
         }
         return tokens;
+    }
+
+    private string WordOf(string text, int start, int end)
+    {
+        if (start == 0 && end == text.Length) return text;
+        var lookup = words.GetAlternateLookup<ReadOnlySpan<char>>();
+        var chars = text.AsSpan(start, end - start);
+        if (lookup.TryGetValue(chars, out var known)) return known;
+        if (words.Count >= MaxKeptWords) words.Clear();
+        var word = chars.ToString();
+        words.Add(word, word);
+        return word;
     }
 
     private Token Word(string text, float size, TextRun run)

@@ -24,13 +24,14 @@ public sealed class UiTextPainter
     private sealed class LaidOut
     {
         public IReadOnlyList<TextRun>? Runs;
+        public int RunsVersion;
         public TextLayout.Settings Settings;
         public bool BestFit;
         public int MinSize, MaxSize;
         public readonly List<TextPiece> Pieces = new();
 
         public bool Matches(IReadOnlyList<TextRun> runs, in TextLayout.Settings settings, Text label)
-            => ReferenceEquals(Runs, runs) && Settings == settings && BestFit == label.resizeTextForBestFit
+            => ReferenceEquals(Runs, runs) && RunsVersion == label.RunsVersion && Settings == settings && BestFit == label.resizeTextForBestFit
                && (!BestFit || (MinSize == label.resizeTextMinSize && MaxSize == label.resizeTextMaxSize));
     }
 
@@ -85,6 +86,7 @@ public sealed class UiTextPainter
         if (label.resizeTextForBestFit) layout.Fit(runs, settings, label.resizeTextMinSize, label.resizeTextMaxSize, cached.Pieces);
         else layout.Lay(runs, settings, cached.Pieces);
         cached.Runs = runs;
+        cached.RunsVersion = label.RunsVersion;
         cached.Settings = settings;
         cached.BestFit = label.resizeTextForBestFit;
         cached.MinSize = label.resizeTextMinSize;

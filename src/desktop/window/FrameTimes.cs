@@ -10,8 +10,9 @@ namespace Tamblin.Desktop.Window;
 /// The wall time and managed bytes of each frame of a counted run, from input through present, and the
 /// time of each of its phases. The first frame loads art and compiles what it draws, so the summary covers
 /// the frames after it. Steady play is the second half of the run less the frames that made engine objects
-/// (a pool filling up makes them on purpose) or uploaded a sprite seen for the first time; its bytes are
-/// split into Aether's, allocated inside its own steps, and ours.
+/// (a pool filling up makes them on purpose), uploaded a sprite seen for the first time or wrote the player
+/// record (a win, a purchase: events, and a commit to the store allocates); its bytes are split into Aether's,
+/// allocated inside its own steps, and ours.
 /// </summary>
 public sealed class FrameTimes(int frameCount)
 {
@@ -23,13 +24,14 @@ public sealed class FrameTimes(int frameCount)
     private readonly double[,] phaseMs = new double[frameCount, Phases.Length];
     private readonly long[,] phaseBytes = new long[frameCount, Phases.Length];
     private long started, lap, lapBytes, allocatedAtStart, aetherAtStart;
-    private int objectsAtStart, uploadsAtStart;
+    private int objectsAtStart, uploadsAtStart, recordAtStart;
     private int frame;
 
     public void Begin()
     {
         objectsAtStart = EngineObject.CreatedCount;
         uploadsAtStart = Art.ArtLibrary.UploadedCount;
+        recordAtStart = PlayerPrefs.Version;
         aetherAtStart = PhysicsWorld.StepAllocatedBytes;
         allocatedAtStart = lapBytes = GC.GetAllocatedBytesForCurrentThread();
         started = lap = Stopwatch.GetTimestamp();
@@ -67,7 +69,8 @@ public sealed class FrameTimes(int frameCount)
         frameMs[frame] = ms;
         bytes[frame] = allocated;
         aetherBytes[frame] = PhysicsWorld.StepAllocatedBytes - aetherAtStart;
-        madeObjects[frame] = EngineObject.CreatedCount != objectsAtStart || Art.ArtLibrary.UploadedCount != uploadsAtStart;
+        madeObjects[frame] = EngineObject.CreatedCount != objectsAtStart || Art.ArtLibrary.UploadedCount != uploadsAtStart
+            || PlayerPrefs.Version != recordAtStart;
         frame++;
     }
 
@@ -126,7 +129,7 @@ public sealed class FrameTimes(int frameCount)
         text.Append(CultureInfo.InvariantCulture, $"mean frame time {frameMs.MeanMs:F3} ms, {f.BytesPerFrame} B/frame managed, over {f.Frames} frames after the first");
         if (f.SteadyFrames > 0)
             text.Append(CultureInfo.InvariantCulture,
-                $"; steady play ({f.SteadyFrames} frames of the second half that made no object): {f.SteadyBytesPerFrame} B/frame, of which Aether's own step {f.SteadyAetherBytesPerFrame}, ours {f.SteadyBytesPerFrame - f.SteadyAetherBytesPerFrame}");
+                $"; steady play ({f.SteadyFrames} frames of the second half that made no object and wrote no record): {f.SteadyBytesPerFrame} B/frame, of which Aether's own step {f.SteadyAetherBytesPerFrame}, ours {f.SteadyBytesPerFrame - f.SteadyAetherBytesPerFrame}");
         text.AppendLine();
         text.AppendLine("phase           mean ms  median ms     95% ms  steady B/frame");
         foreach (var p in f.Phases)

@@ -12,6 +12,7 @@ namespace Tamblin;
 /// </summary>
 public abstract class Character : Component, IBurnable
 {
+    private Action? resetSFXCall; // made once: a method group makes a new delegate at each call
     public const float DeadMass = 10f;
     public const float LandingImpulse = 9f;    // smallest normal impulse that thuds
     public const float LandingRise = 0.1f;     // contact point must lie below the body + this
@@ -116,7 +117,7 @@ public abstract class Character : Component, IBurnable
     {
         canPlaySFX = false;
         PlaySFX(SFX.drop, 1f);
-        Invoke(ResetSFX, ThudPause);
+        Invoke(resetSFXCall ??= ResetSFX, ThudPause, nameof(ResetSFX));
     }
 
     public void ResetSFX() => canPlaySFX = true;

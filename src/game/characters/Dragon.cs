@@ -9,6 +9,7 @@ namespace Tamblin;
 /// </summary>
 public sealed class Dragon : Component
 {
+    private Action? playFlameLoopCall; // made once: a method group makes a new delegate at each call
     public const float LoopDelay = 0.38f;   // s from the flame's start sound to its loop
     public const float SilentFireTime = 10f;
 
@@ -71,7 +72,7 @@ public sealed class Dragon : Component
         ani?.state.AddAnimation(0, fireAni, true, 0f);
         firePS?.Play(true);
         if (Sounds && audio != null) PlayOn(audio, flameStart, loop: false);
-        Invoke(PlayFlameLoop, LoopDelay);
+        Invoke(playFlameLoopCall ??= PlayFlameLoop, LoopDelay, nameof(PlayFlameLoop));
     }
 
     private void StopFire()

@@ -11,6 +11,7 @@ namespace Tamblin;
 /// </summary>
 public sealed class GoblinArrow : Character
 {
+    private Action? resetArrowCall; // made once: a method group makes a new delegate at each call
     public const float RayLength = 10f;
     public const float RaySide = 0.25f;
     public const float ReloadTime = 1f;     // s from a sighting to the next look
@@ -82,7 +83,7 @@ public sealed class GoblinArrow : Character
             var target = Targets.Living(hit ? hit.collider : null, TargetTags, heroTransform);
             if (target == null) continue;
             foundHero = true;
-            Invoke(ResetArrow, ReloadTime);
+            Invoke(resetArrowCall ??= ResetArrow, ReloadTime, nameof(ResetArrow));
             heroTransform = target.transform;
             vel = Vector2.Zero;
             StopMoving();

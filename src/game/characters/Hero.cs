@@ -15,6 +15,7 @@ namespace Tamblin;
 /// </summary>
 public partial class Hero : Character, IHeroCues
 {
+    private Action? resetJumpCall; // made once: a method group makes a new delegate at each call
     public const int FinishedCoins = 15;       // above this many coins the hero stops thinking
     public const int ReachedCoins = 25;        // set when he reaches a chest or the princess
     public const float RouteSpeed = 0.7f;      // units/s
@@ -245,7 +246,7 @@ public partial class Hero : Character, IHeroCues
         {
             state = MoveState.Hopping;
             rb?.AddForce(new Vector2(0f, TargetHop), ForceMode2D.Impulse);
-            Invoke(ResetJump, JumpReset);
+            Invoke(resetJumpCall ??= ResetJump, JumpReset, nameof(ResetJump));
             jumpTimer = HopPause;
             return true;
         }

@@ -10,6 +10,7 @@ namespace Tamblin;
 /// </summary>
 public sealed class Plant : Character
 {
+    private Action? resetAttackCall; // made once: a method group makes a new delegate at each call
     public const float AttackPause = 1f;   // s between two bites of the hero
     public const float VictimDelay = 0.25f; // s from the bite to the victim's death
     public const float VanishDelay = 1f;
@@ -37,7 +38,7 @@ public sealed class Plant : Character
 
     private void Attack(Character victim)
     {
-        Invoke(ResetAttack, AttackPause);
+        Invoke(resetAttackCall ??= ResetAttack, AttackPause, nameof(ResetAttack));
         canAttack = false;
         PlayClip(goblinSlashSFX, 1f);
         Play("attack", false);

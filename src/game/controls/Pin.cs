@@ -16,8 +16,8 @@ public sealed class Pin : Component
     [NonSerialized] public bool canDetect;
 
     private static readonly ContactFilter2D SolidOnly = new() { useTriggers = false };
-    private readonly HashSet<Collider2D> touching = new();
-    private readonly HashSet<Collider2D> seen = new();
+    private HashSet<Collider2D> touching = new();
+    private HashSet<Collider2D> seen = new();
     private readonly List<Collider2D> hits = new();
     private Collider2D? area;
 
@@ -40,7 +40,7 @@ public sealed class Pin : Component
             seen.Add(other);
             if (!touching.Contains(other) && canDetect) touchPin?.Jam();
         }
-        touching.Clear();
-        touching.UnionWith(seen);
+        // What this step saw is what touches now; the sets trade places (copying one into the other allocates).
+        (touching, seen) = (seen, touching);
     }
 }

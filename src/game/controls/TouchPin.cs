@@ -215,7 +215,7 @@ public sealed class TouchPin : Component, IHintCheckPoint
                 StartCoroutine(DoMoveBack());
                 yield break;
             }
-            yield return new WaitForFixedUpdate();
+            yield return WaitForFixedUpdate.Step;
         }
 
         var touchArea = GetComponent<Collider2D>();
@@ -226,7 +226,7 @@ public sealed class TouchPin : Component, IHintCheckPoint
         for (float left = FlySeconds; left > 0f; left -= Time.fixedDeltaTime)
         {
             body.position = Approach.Towards(body.position, away, FlyStep);
-            yield return new WaitForFixedUpdate();
+            yield return WaitForFixedUpdate.Step;
         }
         body.gameObject.SetActive(false);
     }
@@ -238,7 +238,7 @@ public sealed class TouchPin : Component, IHintCheckPoint
         while (Vector2.Distance(body.position, target) > ReturnArrive)
         {
             body.position = Approach.Towards(body.position, target, ReturnStep);
-            yield return new WaitForFixedUpdate();
+            yield return WaitForFixedUpdate.Step;
         }
         isJam = false;
         isMoving = false;
@@ -256,7 +256,7 @@ public sealed class TouchPin : Component, IHintCheckPoint
             pinTransform.localRotationZ = r;
             r = ShakeDegrees * MathF.Sin(s);
             s += ShakeStep;
-            yield return new WaitForFixedUpdate();
+            yield return WaitForFixedUpdate.Step;
         }
         pinTransform.localRotationZ = 0f;
         shaking = false;

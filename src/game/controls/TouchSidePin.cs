@@ -66,7 +66,7 @@ public sealed class TouchSidePin : Component, IHintCheckPoint
             if (useLeft)
             {
                 body.MovePosition(next);
-                yield return new WaitForFixedUpdate();
+                yield return WaitForFixedUpdate.Step;
             }
             else
             {

@@ -114,7 +114,7 @@ public sealed class GameController : Component
         if (isLevelDone) return;
         isLevelDone = true;
         onLevelEnded?.Invoke(true);
-        Log.Write("FINISH LEVEL " + currentLevel);
+        Log.Write($"FINISH LEVEL {currentLevel}");
         currentEarnedCoin = WinRecord.Win(currentLevel, currentMode, TotalLevels);
 
         PlayBankClip(b => b.GetWinClip());

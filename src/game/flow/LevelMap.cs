@@ -10,6 +10,7 @@ namespace Tamblin;
 /// </summary>
 public class LevelMap : Component
 {
+    private Action? resetPlaySFXCall; // made once: a method group makes a new delegate at each call
     public const string DynamicName = "Dynamic";
     public const int CoinLossLimit = 4;          // the fourth destroyed coin of a play loses it
     public const float CoinSoundVolume = 0.05f;
@@ -205,7 +206,7 @@ public class LevelMap : Component
             var sound = SoundManager.Instance;
             if (sound?.soundBank != null) sound.PlaySFX(sound.soundBank.GetCoinDestroyClip(), CoinSoundVolume, 0f);
             canPlaySFX = false;
-            Invoke(ResetPlaySFX, CoinSoundGap);
+            Invoke(resetPlaySFXCall ??= ResetPlaySFX, CoinSoundGap, nameof(ResetPlaySFX));
         }
         if (isCoinDestroyed) return;
         totalDestroyedCoin++;

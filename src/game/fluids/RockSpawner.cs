@@ -8,6 +8,7 @@ namespace Tamblin;
 /// </summary>
 public sealed class RockSpawner : ItemPool<RockSpawner>
 {
+    private Action? resetTimerCall; // made once: a method group makes a new delegate at each call
     public const int RockKind = 0;
     public const int GasKind = 1;
     public const int FrostKind = 2;
@@ -43,7 +44,7 @@ public sealed class RockSpawner : ItemPool<RockSpawner>
         }
         if (!canPlaySFX) return;
         canPlaySFX = false;
-        Invoke(ResetTimer, SoundPause, nameof(ResetTimer));
+        Invoke(resetTimerCall ??= ResetTimer, SoundPause, nameof(ResetTimer));
         if (lavaOnWaterSFXs.Length > 0)
             SoundManager.Instance?.PlaySFX(lavaOnWaterSFXs[GameRandom.Cosmetic.Range(0, lavaOnWaterSFXs.Length)], SoundVolume, 0f);
     }

@@ -116,7 +116,7 @@ public abstract class Component : EngineObject
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds of game time.</summary>
     public void Invoke(Action action, float delay, string? key = null)
-        => (owner?.Scene ?? throw new InvalidOperationException($"{this} is not in a scene")).DelayedCalls.Add(this, action, delay, 0f, key ?? action.Method.Name);
+        => (owner?.Scene ?? throw new InvalidOperationException($"{this} is not in a scene")).DelayedCalls.Add(this, action, delay, 0f, key);
 
     /// <summary>Calls the named parameterless method of this component after the delay.</summary>
     public void Invoke(string methodName, float delay) => Invoke(MethodBinder.Bind(this, methodName), delay, methodName);

@@ -28,6 +28,26 @@ public readonly record struct LogLine(LogLevel Level, string SourceFile, string 
 /// lost something. Lines below <see cref="MinimumLevel"/> are dropped before they are built into a
 /// <see cref="LogLine"/>; the rest go to <see cref="Output"/>. Each line's category is the file that wrote it.
 /// </summary>
+/// <summary>Builds the text of a trace line only when trace lines are kept; its holes are not evaluated otherwise.</summary>
+[InterpolatedStringHandler]
+public ref struct TraceLine
+{
+    private DefaultInterpolatedStringHandler text;
+
+    public bool Enabled { get; }
+
+    public TraceLine(int literalLength, int formattedCount, out bool enabled)
+    {
+        Enabled = enabled = Log.IsEnabled(LogLevel.Trace);
+        text = enabled ? new DefaultInterpolatedStringHandler(literalLength, formattedCount) : default;
+    }
+
+    public void AppendLiteral(string s) => text.AppendLiteral(s);
+    public void AppendFormatted<T>(T value) => text.AppendFormatted(value);
+    public void AppendFormatted<T>(T value, string? format) => text.AppendFormatted(value, format);
+    public string ToStringAndClear() => text.ToStringAndClear();
+}
+
 public static class Log
 {
     private static readonly HashSet<string> Seen = new();
@@ -67,6 +87,12 @@ public static class Log
 
     /// <summary>A debugging line: trace level.</summary>
     public static void Write(string line, [CallerFilePath] string source = "") => At(LogLevel.Trace, line, source);
+
+    /// <summary>A debugging line written as <c>$"..."</c>: its text is made only when trace lines are kept, so it costs nothing in a frame otherwise.</summary>
+    public static void Write(ref TraceLine line, [CallerFilePath] string source = "")
+    {
+        if (line.Enabled) At(LogLevel.Trace, line.ToStringAndClear(), source);
+    }
 
     public static void At(LogLevel level, string line, [CallerFilePath] string source = "")
     {

@@ -20,6 +20,8 @@ public sealed class WaitForSecondsRealtime(float seconds) : YieldInstruction
 /// <summary>Resumes after the next physics step.</summary>
 public sealed class WaitForFixedUpdate : YieldInstruction
 {
+    /// <summary>One shared wait (it holds nothing), so a sequence that waits every step allocates nothing.</summary>
+    public static readonly WaitForFixedUpdate Step = new();
 }
 
 /// <summary>Resumes at the end of the frame, after drawing.</summary>

@@ -52,6 +52,9 @@ public sealed class Text : Graphic
     private bool parsedRich;
     private List<TextRun> runs = new();
 
+    /// <summary>Goes up each time <see cref="Runs"/> is parsed again, so a drawer can tell its layout is stale.</summary>
+    public int RunsVersion { get; private set; }
+
     public Text() => color = new Color(0.196f, 0.196f, 0.196f);
 
     /// <summary>The runs to draw, parsed again only when the text changes.</summary>
@@ -63,8 +66,14 @@ public sealed class Text : Graphic
             {
                 parsedText = text;
                 parsedRich = supportRichText;
-                runs = supportRichText ? RichText.Parse(text)
-                    : string.IsNullOrEmpty(text) ? new List<TextRun>() : new List<TextRun> { new(text, null, null, false) };
+                RunsVersion++;
+                if (supportRichText && text.Contains('<')) runs = RichText.Parse(text);
+                else
+                {
+                    // Plain text is one run: the list is kept, so a label counting up each frame parses for nothing.
+                    runs.Clear();
+                    if (!string.IsNullOrEmpty(text)) runs.Add(new TextRun(text, null, null, false));
+                }
             }
             return runs;
         }

@@ -15,7 +15,7 @@ public sealed class GameFlowTests : EngineTest
         using var store = new SqlitePreferencesStore(folder.File("prefs.db"));
         PlayerPrefs.Store = store;
 
-        Assert.True(new GameFlow().TryStart(null, false, out var error), error);
+        Assert.True(new GameFlow().TryStart(null, null, out var error), error);
         Assert.NotNull(EngineObject.FindObjectOfType<GameLoader>());
 
         int frames = 0;

@@ -170,7 +170,7 @@ public sealed class FireBaseManager : Component
 
     public void LogEvent(string eventName)
     {
-        Log.Write("LOG " + eventName);
+        Log.Write($"LOG {eventName}");
         Send(eventName);
     }
 
@@ -195,7 +195,7 @@ public sealed class FireBaseManager : Component
 
     private static void SendNow(string eventName)
     {
-        Log.Write("LOG EVENT:" + eventName);
+        Log.Write($"LOG EVENT:{eventName}");
         try
         {
             Services.Analytics.LogEvent(eventName);

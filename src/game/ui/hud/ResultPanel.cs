@@ -120,7 +120,15 @@ public sealed class ResultPanel : Panel
     }
 
     /// <summary>"IQ: " and the value truncated to hundredths, without trailing zeros.</summary>
-    public static string IqLine(float iq) => "IQ: " + (Math.Truncate((decimal)iq * 100m) / 100m).ToString("0.##", CultureInfo.InvariantCulture);
+    public static string IqLine(float iq)
+    {
+        // Built in place: the count-up makes one string a frame, not a number and then the line.
+        const string Prefix = "IQ: ";
+        Span<char> line = stackalloc char[64];
+        Prefix.CopyTo(line);
+        (Math.Truncate((decimal)iq * 100m) / 100m).TryFormat(line[Prefix.Length..], out int n, "0.##", CultureInfo.InvariantCulture);
+        return new string(line[..(Prefix.Length + n)]);
+    }
 
     private IEnumerator CountIQ()
     {

@@ -65,7 +65,7 @@ public sealed class RewardEffect : Component
     {
         yield return new WaitForSecondsRealtime(delay);
         float interval = (quick ? QuickSeconds : SlowSeconds) / Math.Max(1, amount);
-        Log.Write("COIN: " + from.position + " " + target.position);
+        Log.Write($"COIN: {from.position} {target.position}");
         for (int i = 0; i < amount; i++)
         {
             var coin = PooledCoin(i);

@@ -422,7 +422,7 @@ public sealed class GameUI : Panel
     public void SetQuestBar(int lv)
     {
         int k = ((lv - 1) % QuestSteps + QuestSteps) % QuestSteps;
-        Log.Write("QUEST BAR " + k + " " + lv);
+        Log.Write($"QUEST BAR {k} {lv}");
         for (int i = 0; i < questLevelBars.Length; i++)
             questLevelBars[i].color = i < k ? questFinishColor : i == k ? questCurrentColor : questLockColor;
     }

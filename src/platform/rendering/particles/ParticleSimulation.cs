@@ -20,8 +20,9 @@ public sealed class ParticleSimulation : ISceneSystem
     public void AfterLateUpdate()
     {
         IParticleCollisionWorld? world = null;
-        foreach (var s in Engine.Scenes.ActiveScene.Systems)
-            if (s is IParticleCollisionWorld w) { world = w; break; }
+        var sceneSystems = Engine.Scenes.ActiveScene.Systems;
+        for (int i = 0; i < sceneSystems.Count; i++)
+            if (sceneSystems[i] is IParticleCollisionWorld w) { world = w; break; }
 
         // Stop actions and collision messages may disable systems while we walk them.
         int n = systems.Count;

@@ -60,22 +60,26 @@ public sealed class ParticleSystem : Renderer
     public void Play(bool withChildren = true)
     {
         foreach (var ps in Targets(withChildren)) ps.PlaySelf();
+        targets.Clear();
     }
 
     public void Stop(bool withChildren = true, ParticleSystemStopBehavior stopBehavior = ParticleSystemStopBehavior.StopEmitting)
     {
         foreach (var ps in Targets(withChildren)) ps.StopSelf(stopBehavior);
+        targets.Clear();
     }
 
     public void Pause(bool withChildren = true)
     {
         foreach (var ps in Targets(withChildren))
             if (ps.phase != Phase.Stopped) ps.paused = true;
+        targets.Clear();
     }
 
     public void Clear(bool withChildren = true)
     {
         foreach (var ps in Targets(withChildren)) ps.count = 0;
+        targets.Clear();
     }
 
     /// <summary>Emits particles now, whether or not the system plays.</summary>
@@ -84,8 +88,29 @@ public sealed class ParticleSystem : Renderer
         for (int i = 0; i < particleCount; i++) Spawn();
     }
 
-    private IEnumerable<ParticleSystem> Targets(bool withChildren)
-        => withChildren ? GetComponentsInChildren<ParticleSystem>(includeInactive: true) : new[] { this };
+    // Scratch lists shared by every system, so starting, stopping and messaging allocate nothing: playing and stopping
+    // call out to no one, and the messages go out from the simulation's pass alone, never from inside one another.
+    private static readonly List<ParticleSystem> targets = new();
+    private static readonly List<Component> receivers = new();
+
+    /// <summary>This system, and with children every system below it; the caller clears the list after use.</summary>
+    private List<ParticleSystem> Targets(bool withChildren)
+    {
+        targets.Clear();
+        if (withChildren) gameObject.CollectInChildren(targets, includeInactive: true);
+        else targets.Add(this);
+        return targets;
+    }
+
+    /// <summary>Calls <paramref name="message"/> on each live component of <paramref name="go"/>, as they were when the call began.</summary>
+    private static void Tell(GameObject go, GameObject other, Action<Component, GameObject> message)
+    {
+        receivers.Clear();
+        receivers.AddRange(go.Components);
+        foreach (var c in receivers)
+            if (!c.IsDestroyed) message(c, other);
+        receivers.Clear();
+    }
 
     private void PlaySelf()
     {
@@ -98,6 +123,18 @@ public sealed class ParticleSystem : Renderer
         rateCarry = 0f;
         delayLeft = Math.Max(0f, main.startDelay.Evaluate(rng));
         ResetBursts();
+    }
+
+    /// <summary>
+    /// Room for every burst of a cycle at once, made when the system comes in rather than doubled up while its
+    /// first show plays (the fireworks of the result screen burst dozens at a time).
+    /// </summary>
+    private void ReserveForBursts()
+    {
+        int burst = 0;
+        foreach (var b in emission.bursts) burst += b.count;
+        int wanted = Math.Min(main.maxParticles, burst);
+        if (buffer.Length < wanted) Array.Resize(ref buffer, wanted);
     }
 
     private void StopSelf(ParticleSystemStopBehavior behavior)
@@ -117,6 +154,7 @@ public sealed class ParticleSystem : Renderer
     {
         base.OnEnable();
         SceneSystems.GetOrAdd<ParticleSimulation>(gameObject.Scene!).Add(this);
+        ReserveForBursts();
         if (main.playOnAwake) PlaySelf();
     }
 
@@ -363,8 +401,7 @@ public sealed class ParticleSystem : Renderer
                 Destroy(gameObject);
                 break;
             case ParticleSystemStopAction.Callback:
-                foreach (var c in gameObject.Components.ToArray())
-                    if (!c.IsDestroyed) c.OnParticleSystemStopped();
+                Tell(gameObject, gameObject, static (c, _) => c.OnParticleSystemStopped());
                 break;
         }
     }
@@ -374,11 +411,9 @@ public sealed class ParticleSystem : Renderer
     {
         foreach (var other in hits)
         {
-            foreach (var c in gameObject.Components.ToArray())
-                if (!c.IsDestroyed) c.OnParticleCollision(other);
+            Tell(gameObject, other, static (c, hit) => c.OnParticleCollision(hit));
             if (other.IsDestroyed) continue;
-            foreach (var c in other.Components.ToArray())
-                if (!c.IsDestroyed) c.OnParticleCollision(gameObject);
+            Tell(other, gameObject, static (c, hit) => c.OnParticleCollision(hit));
         }
     }
 }

@@ -46,4 +46,18 @@ public sealed class VoiceTests
         v.SetTime(5f);
         Assert.Equal(1f, v.Time, 3);
     }
+
+    [Fact]
+    public void AVoiceLetGoStartsItsNextClipFreshFromTheStart()
+    {
+        using var v = new Voice("theme", OneSecond, 1f, 2f, loop: true, withDevice: false);
+        v.Update(0.3f);
+        v.Pause();
+        v.Dispose();
+        v.Start("drop", new float[SoundClip.SampleRate / 2], 1f, 1f, loop: false, withDevice: false);
+        Assert.Equal(("drop", false, true, 0f), (v.Clip, v.Loop, v.IsPlaying, v.Time));
+        v.Update(0.6f);
+        Assert.True(v.Finished);
+        Assert.Equal(0.5f, v.Time, 3);
+    }
 }

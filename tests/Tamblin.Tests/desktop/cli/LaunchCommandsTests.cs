@@ -67,12 +67,12 @@ public sealed class LaunchCommandsTests
     [Fact]
     public void EveryGameOptionIsRead()
     {
-        var (code, actions, _, _) = Run("--level", "Block/3", "--autoplay", "--frames", "300", "--screenshot", "/tmp/s.png",
+        var (code, actions, _, _) = Run("--level", "Block/3", "--autoplay", "--wrong", "2", "--frames", "300", "--screenshot", "/tmp/s.png",
             "--data-dir", "/d", "--seed", "42", "--window", "720x1280", "--content", "/c", "--font", "/f.ttf");
         Assert.Equal(0, code);
         Assert.Equal(new LaunchOptions
         {
-            Level = new LevelName("Block", 3), Autoplay = true, Frames = 300, Screenshot = "/tmp/s.png", DataDir = "/d", DataDirGiven = true,
+            Level = new LevelName("Block", 3), Autoplay = true, WrongPlay = 2, Frames = 300, Screenshot = "/tmp/s.png", DataDir = "/d", DataDirGiven = true,
             Seed = 42, Window = new WindowSize(720, 1280), ContentDir = "/c", Font = "/f.ttf",
         }, actions.Options);
     }
@@ -127,6 +127,8 @@ public sealed class LaunchCommandsTests
     [InlineData("--level Block/0", "MODE/NUMBER")]
     [InlineData("--level /3", "MODE/NUMBER")]
     [InlineData("--autoplay", "--level")]
+    [InlineData("--level Block/3 --wrong 1", "--wrong needs --autoplay")]
+    [InlineData("--level Block/3 --autoplay --wrong 0", "--wrong '0' must be the number of a wrong play")]
     [InlineData("--seed x", "x")]
     [InlineData("verify --seeds 0", "--seeds '0' must be a whole number from 1 to 1000")]
     [InlineData("verify --seeds 1001", "--seeds '1001'")]
@@ -147,7 +149,7 @@ public sealed class LaunchCommandsTests
         var (code, actions, output, _) = Run("--help");
         Assert.Equal(0, code);
         Assert.Equal("", actions.Ran);
-        foreach (var name in new[] { "--level", "--autoplay", "--frames", "--screenshot", "--data-dir", "--seed", "--window", "--content", "--font", "verify", "sheet", "check-image", "record" })
+        foreach (var name in new[] { "--level", "--autoplay", "--wrong", "--frames", "--screenshot", "--data-dir", "--seed", "--window", "--content", "--font", "verify", "sheet", "check-image", "record" })
             Assert.Contains(name, output);
     }
 }

@@ -113,4 +113,16 @@ public sealed class TextLayoutTests
         Assert.Equal(size, shown);
         Assert.Equal(result, how);
     }
+
+    [Fact]
+    public void ALabelLaidOutAgainKeepsTheWordsItShowedBefore()
+    {
+        var layout = new TextLayout((text, size) => text.Length * size * 0.5f);
+        var first = layout.Lay(Plain("IQ: 12.5 up"), Box(200f, 100f)).pieces;
+        var again = layout.Lay(Plain("IQ: 12.75 up"), Box(200f, 100f)).pieces;
+
+        Assert.Equal("IQ:@0,0 12.75@20,0 up@50,0", Describe(again));
+        Assert.Same(first[0].Text, again[0].Text);
+        Assert.Same(first[2].Text, again[2].Text);
+    }
 }

@@ -39,6 +39,22 @@ public sealed class LogTests : IDisposable
         Assert.Equal(kept, lines.Select(l => l.Text));
     }
 
+    [Theory]
+    [InlineData(LogLevel.Trace, 1)]
+    [InlineData(LogLevel.Info, 0)]
+    public void An_interpolated_trace_line_is_made_only_when_trace_lines_are_kept(LogLevel minimum, int made)
+    {
+        Log.MinimumLevel = minimum;
+        int calls = 0;
+        string Hole() { calls++; return "hole"; }
+
+        Log.Write($"coin {Hole()} at {3}");
+
+        Assert.Equal(made, calls);
+        Assert.Equal(made == 1 ? ["coin hole at 3"] : [], lines.Select(l => l.Text));
+        Assert.All(lines, l => Assert.Equal((LogLevel.Trace, nameof(LogTests)), (l.Level, l.Category)));
+    }
+
     [Fact]
     public void Each_line_carries_its_level_and_the_file_that_wrote_it()
     {

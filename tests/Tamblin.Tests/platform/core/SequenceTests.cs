@@ -81,6 +81,23 @@ public class SequenceTests : EngineTest
     }
 
     [Fact]
+    public void Delayed_calls_done_and_scheduled_again_run_once_each_and_a_cancel_by_method_name_finds_an_unkeyed_call()
+    {
+        var h = MakeHost();
+        void Again() { h.marks.Add("again"); if (h.marks.Count < 4) h.Invoke(Again, 0f); }
+        h.Invoke(Again, 0.05f);
+        runner.RunSeconds(0.2f); // each call schedules the next, which waits for the next frame
+        h.Invoke(h.Mark, 0.1f);
+        h.Invoke(h.Mark, 0.3f, "late");
+        Assert.True(h.IsInvoking(nameof(Host.Mark)));
+        h.CancelInvoke(nameof(Host.Mark));
+        runner.RunSeconds(0.4f);
+
+        Assert.Equal(new[] { "again", "again", "again", "again", "invoked" }, h.marks);
+        Assert.False(h.IsInvoking());
+    }
+
+    [Fact]
     public void Condition_and_physics_step_waits_resume_when_their_moment_comes()
     {
         var h = MakeHost();

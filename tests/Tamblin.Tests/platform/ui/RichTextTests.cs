@@ -47,4 +47,17 @@ public sealed class RichTextTests
         label.supportRichText = false;
         Assert.Equal("<size=40>Buy</size> now", Assert.Single(label.Runs).text);
     }
+
+    [Fact]
+    public void A_label_whose_text_changes_gives_the_new_runs_and_says_they_are_new()
+    {
+        var label = new GameObject("IQ", (Scene?)null).AddComponent<Text>();
+        var seen = new List<(string, int)>();
+        foreach (var text in new[] { "IQ: 1", "IQ: 1", "IQ: 2.5", "<b>IQ</b>: 3", "IQ: 4", "" })
+        {
+            label.text = text;
+            seen.Add((string.Concat(label.Runs.Select(r => r.text)), label.RunsVersion));
+        }
+        Assert.Equal([("IQ: 1", 1), ("IQ: 1", 1), ("IQ: 2.5", 2), ("IQ: 3", 3), ("IQ: 4", 4), ("", 5)], seen);
+    }
 }
