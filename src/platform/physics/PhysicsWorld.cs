@@ -565,9 +565,13 @@ public sealed partial class PhysicsWorld : ISceneSystem, ILayerListener
     private bool Defer<T>(T argument, Action<PhysicsWorld, T> change)
     {
         if (!world.IsLocked) return false;
-        deferred.Add(() => change(this, argument));
+        Enqueue(argument, change);
         return true;
     }
+
+    // Kept apart from Defer: a lambda capturing Defer's own parameters would make its closure on every
+    // call, locked or not.
+    private void Enqueue<T>(T argument, Action<PhysicsWorld, T> change) => deferred.Add(() => change(this, argument));
 
     private void RunDeferred()
     {
