@@ -22,12 +22,6 @@ public readonly record struct LogLine(LogLevel Level, string SourceFile, string 
     };
 }
 
-/// <summary>
-/// Log lines with levels. Trace is the step-by-step chatter of the game's rules, debug what a developer
-/// chasing a fault wants, info what the game did once, warning a fault it worked around, error a fault that
-/// lost something. Lines below <see cref="MinimumLevel"/> are dropped before they are built into a
-/// <see cref="LogLine"/>; the rest go to <see cref="Output"/>. Each line's category is the file that wrote it.
-/// </summary>
 /// <summary>Builds the text of a trace line only when trace lines are kept; its holes are not evaluated otherwise.</summary>
 [InterpolatedStringHandler]
 public ref struct TraceLine
@@ -48,6 +42,12 @@ public ref struct TraceLine
     public string ToStringAndClear() => text.ToStringAndClear();
 }
 
+/// <summary>
+/// Log lines with levels. Trace is the step-by-step chatter of the game's rules, debug what a developer
+/// chasing a fault wants, info what the game did once, warning a fault it worked around, error a fault that
+/// lost something. Lines below <see cref="MinimumLevel"/> are dropped before they are built into a
+/// <see cref="LogLine"/>; the rest go to <see cref="Output"/>. Each line's category is the file that wrote it.
+/// </summary>
 public static class Log
 {
     private static readonly HashSet<string> Seen = new();
