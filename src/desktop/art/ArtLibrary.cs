@@ -129,12 +129,4 @@ public sealed class ArtLibrary : IDisposable
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return new PaintedSprite(name, texture, pixels.Width, pixels.Height, pivot, pixelsPerUnit, isPlaceholder, pixels.IsOpaque);
     }
-
-    /// <summary>Whether every pixel of RGBA bytes has full alpha; most sprites stop at their first, see-through corner.</summary>
-    public static bool AllOpaque(ReadOnlySpan<byte> rgba)
-    {
-        for (int i = 3; i < rgba.Length; i += 4)
-            if (rgba[i] != 255) return false;
-        return rgba.Length > 0;
-    }
 }

@@ -47,7 +47,15 @@ public sealed class TexturePixels
             w = nw;
             h = nh;
         }
-        return new TexturePixels(width, height, levels, ArtLibrary.AllOpaque(rgba), data);
+        return new TexturePixels(width, height, levels, AllOpaque(rgba), data);
+    }
+
+    /// <summary>Whether every pixel of RGBA bytes has full alpha; most sprites stop at their first, see-through corner.</summary>
+    public static bool AllOpaque(ReadOnlySpan<byte> rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return rgba.Length > 0;
     }
 
     /// <summary>Levels down to 1x1 on the longer side, as a complete OpenGL mipmap chain has.</summary>

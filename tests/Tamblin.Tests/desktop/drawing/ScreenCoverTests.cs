@@ -36,5 +36,5 @@ public sealed class ScreenCoverTests
     [Theory]
     [MemberData(nameof(Pixels))]
     public void ASpriteIsOpaqueOnlyWhenEveryPixelHasFullAlpha(string why, byte[] rgba, bool opaque)
-        => Assert.True(opaque == ArtLibrary.AllOpaque(rgba), why);
+        => Assert.True(opaque == TexturePixels.AllOpaque(rgba), why);
 }
