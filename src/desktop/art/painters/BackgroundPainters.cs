@@ -44,6 +44,21 @@ public static class BackgroundPainters
             }
     }
 
+    /// <summary>
+    /// Courses of blocks from the top down to <paramref name="bottom"/>, each row shifted by a random part of a
+    /// block, each block a tone between <paramref name="a"/> and <paramref name="b"/>; <paramref name="gap"/> is the
+    /// mortar on each side.
+    /// </summary>
+    internal static void ShiftedCourses(Raster c, Random rng, Color a, Color b, float width, float height, float gap, float radius, float bottom)
+    {
+        for (float y = 0; y < bottom; y += height)
+        {
+            float shift = (float)rng.NextDouble() * width;
+            for (float x = -shift; x < Width; x += width)
+                c.Fill(Path.RoundRect(x + gap, y + gap, width - 2 * gap, height - 2 * gap, radius), Tone.Mix(a, b, (float)rng.NextDouble()));
+        }
+    }
+
     internal static void Vignette(Raster c, float strength) =>
         c.Fill(Path.Rect(0, 0, Width, Height), new RadialGradient(new Vector2(Width / 2f, Height * 0.45f), new Vector2(Width * 0.85f, Height * 0.7f),
             new Gradient((0.55f, Color.clear), (1f, new Color(0.03f, 0f, 0.08f, strength)))));

@@ -77,12 +77,7 @@ public static class LevelArtB57
     {
         BackgroundPainters.Vertical(c, (0f, Tone.Hex("#2C2A3A")), (0.6f, Tone.Hex("#363244")), (1f, Tone.Hex("#221E2A")));
         var rng = new Random(62);
-        for (float y = 0; y < 840; y += 60)
-        {
-            float shift = (float)rng.NextDouble() * 110;
-            for (float x = -shift; x < Width; x += 110)
-                c.Fill(Path.RoundRect(x + 3, y + 3, 104, 54, 6), Tone.Mix(Tone.Hex("#474256"), Tone.Hex("#3A3648"), (float)rng.NextDouble()));
-        }
+        BackgroundPainters.ShiftedCourses(c, rng, Tone.Hex("#474256"), Tone.Hex("#3A3648"), 110, 60, 3, 6, 840);
         // Two shelves of bottles: green poison, pale blue frost, amber oil.
         var tints = new[] { Tone.Hex("#6FBF4A"), Tone.Hex("#A9E4F0"), Tone.Hex("#D89A3A") };
         foreach (float y in new[] { 250f, 400f })

@@ -19,12 +19,7 @@ public static class LevelArtB66
         BackgroundPainters.Vertical(c, (0f, Tone.Hex("#2E2620")), (0.55f, Tone.Hex("#3A2F26")), (1f, Tone.Hex("#221C18")));
         var rng = new Random(66);
         // Courses of brick, each shifted by a random amount.
-        for (float y = 0; y < 860; y += 48)
-        {
-            float shift = (float)rng.NextDouble() * 90;
-            for (float x = -shift; x < Width; x += 90)
-                c.Fill(Path.RoundRect(x + 3, y + 3, 84, 42, 5), Tone.Mix(Tone.Hex("#4A3B2E"), Tone.Hex("#3C3026"), (float)rng.NextDouble()));
-        }
+        BackgroundPainters.ShiftedCourses(c, rng, Tone.Hex("#4A3B2E"), Tone.Hex("#3C3026"), 90, 48, 3, 5, 860);
         // Two dark arches into empty vaults, their keystones picked out.
         foreach (float x in new[] { 135f, 405f })
         {
